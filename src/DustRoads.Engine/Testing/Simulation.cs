@@ -11,6 +11,7 @@ public sealed class Simulation : IDisposable
     private readonly List<LogLine> lines = [];
     private readonly IDisposable logSubscription;
     private readonly bool ownsDataFolder;
+    private readonly int ownerThread = Environment.CurrentManagedThreadId;
 
     /// <summary>Starts a fresh engine on this thread with its own data folder (a new temporary one when none is given).</summary>
     public Simulation(string? dataFolder = null, int seed = 12345, float frameSeconds = 1f / 60f)
@@ -25,14 +26,8 @@ public sealed class Simulation : IDisposable
         Application.DataPath = DataFolder;
         Rand.Seed(seed);
         Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        Opened?.Invoke(this);
+        EngineServices.Open(DataFolder);
     }
-
-    /// <summary>Raised by every new simulation; engine services that need a data folder (the save store) hook in here.</summary>
-    public static event Action<Simulation>? Opened;
-
-    /// <summary>Raised when a simulation ends, before its folder is removed.</summary>
-    public static event Action<Simulation>? Closing;
 
     /// <summary>The engine running this simulation.</summary>
     public GameRuntime Runtime { get; }
@@ -133,7 +128,7 @@ public sealed class Simulation : IDisposable
     public void Dispose()
     {
         Runtime.SendApplicationQuit();
-        Closing?.Invoke(this);
+        EngineServices.Close();
         Runtime.Dispose();
         logSubscription.Dispose();
         Clock.UseSystemTime();
@@ -153,8 +148,6 @@ public sealed class Simulation : IDisposable
             }
         }
     }
-
-    private int ownerThread = Environment.CurrentManagedThreadId;
 
     private void Capture(LogLine line)
     {

@@ -1,0 +1,122 @@
+using System;
+using DustRoads.Desktop.Audio;
+using DustRoads.Desktop.Rendering;
+using DustRoads.Desktop.Ui;
+using DustRoads.Engine;
+using DustRoads.Game.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace DustRoads.Desktop;
+
+/// <summary>The native window: runs the engine's frames at the target rate, feeds input, draws, plays sound, and closes with a last save.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const float LongestFrame = 0.1f;
+
+    private readonly string dataFolder;
+    private readonly CommandLine options;
+    private GameRuntime runtime = null!;
+    private SceneRenderer renderer = null!;
+    private UiRenderer ui = null!;
+    private AudioBackend audio = null!;
+    private SmokeTour? smoke;
+    private int appliedFrameRate = -1;
+    private (int Width, int Height) appliedWindowSize;
+    private bool appliedFullScreen;
+
+    public GameWindow(string dataFolder, CommandLine options)
+    {
+        this.dataFolder = dataFolder;
+        this.options = options;
+    }
+
+    public int Run()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(1280, 720, "DustRoads");
+        SetExitKey(KeyboardKey.Null);
+        appliedWindowSize = (1280, 720);
+
+        runtime = new GameRuntime();
+        Application.IsHeadless = false;
+        Application.DataPath = dataFolder;
+        EngineServices.Open(dataFolder);
+        renderer = new SceneRenderer();
+        ui = new UiRenderer();
+        audio = new AudioBackend();
+        SceneManager.SetBuildList(GameScenes.BuildList);
+        var first = options.Scene is null ? GameScenes.BuildList[0] : GameScenes.Find(options.Scene);
+        if (first is null)
+        {
+            Log.Error($"There is no scene named '{options.Scene}'; opening the boot scene");
+            first = GameScenes.BuildList[0];
+        }
+        runtime.LoadNow(first, SceneManager.GetBuildIndex(first.Name));
+        if (options.Smoke)
+        {
+            smoke = new SmokeTour(dataFolder);
+        }
+        Log.Info($"DustRoads started; data folder {dataFolder}");
+
+        int exitCode = 0;
+        while (!WindowShouldClose() && !Application.QuitRequested)
+        {
+            ApplySettings();
+            InputFeeder.Feed();
+            Application.ScreenSize = (GetScreenWidth(), GetScreenHeight());
+            runtime.RunFrame(MathF.Min(GetFrameTime(), LongestFrame));
+            audio.Update();
+            BeginDrawing();
+            renderer.Draw();
+            ui.Draw();
+            EndDrawing();
+            if (IsKeyPressed(KeyboardKey.F12))
+            {
+                Screenshots.Save(dataFolder, "screenshot");
+            }
+            if (smoke is not null && smoke.Advance() is int code)
+            {
+                exitCode = code;
+                break;
+            }
+        }
+        runtime.SendApplicationQuit();
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        audio?.Dispose();
+        ui?.Dispose();
+        renderer?.Dispose();
+        runtime?.Dispose();
+        if (IsWindowReady())
+        {
+            CloseWindow();
+        }
+        Log.Info("DustRoads closed");
+        Log.CloseFile();
+    }
+
+    private void ApplySettings()
+    {
+        int rate = Application.TargetFrameRate;
+        if (rate != appliedFrameRate)
+        {
+            appliedFrameRate = rate;
+            SetTargetFPS(Math.Max(rate, 0));
+        }
+        if (Application.FullScreen != appliedFullScreen)
+        {
+            appliedFullScreen = Application.FullScreen;
+            ToggleFullscreen();
+        }
+        if (Application.WindowSize != appliedWindowSize && !appliedFullScreen)
+        {
+            appliedWindowSize = Application.WindowSize;
+            SetWindowSize(appliedWindowSize.Width, appliedWindowSize.Height);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using System.Collections.Generic;
+using DustRoads.Engine;
+
+namespace DustRoads.Game.Scenes;
+
+/// <summary>The game's build list (index 0 boot, 1 the garage, then the driving scenes) and the extra scenes reachable by name from the command line.</summary>
+public static class GameScenes
+{
+    /// <summary>The scenes loaded by index or name during play.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } =
+    [
+        new SceneDefinition("Boot", BootScene.Build),
+    ];
+
+    /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
+    public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
+    {
+    };
+
+    /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
+    public static SceneDefinition? Find(string name)
+    {
+        foreach (var scene in BuildList)
+        {
+            if (string.Equals(scene.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return scene;
+            }
+        }
+        return Extra.TryGetValue(name, out var extra) ? extra : null;
+    }
+}
