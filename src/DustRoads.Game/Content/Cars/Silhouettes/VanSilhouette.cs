@@ -19,7 +19,6 @@ internal static class VanSilhouette
         SilhouetteKit.LowerBody(c, body, c.Paint, 0.35f, f, hw, fz, rz);
         body.Mesh("Cab", c.Paint, b => CarShapes.Extrude(b, SilhouetteKit.ShellProfile(fz, rz, f, Belt - 0.1f, Belt, 0.12f, 0.3f, 0.03f, 0.03f), hw, hw - 0.01f, 0.06f));
         SilhouetteKit.Greenhouse(c, body, c.Materials.Accent, new GreenhouseShape(rz + 0.01f, 1.62f, 0.9f, rz + 0.04f, Belt, Roof, hw - 0.02f, hw - 0.07f, [0.55f, -0.45f, -1.5f]), 0.08f);
-        SilhouetteKit.SideStripes(c, body, "DoorLine", c.Materials.Trim, 0.07f, 0.03f, f + 0.05f, Belt + 0.7f, hw - 0.02f);
 
         var trunk = body.Child("Trunk", new Vector3(-hw, Belt, rz));
         trunk.Mesh("RearDoors", c.Paint, b => CarShapes.Box(b, new Vector3(0f, (f + Belt) / 2f, rz - 0.01f), new Vector3(2f * hw - 0.2f, Belt - f - 0.04f, 0.04f), 0.01f));
