@@ -17,7 +17,6 @@ internal static class Program
             Log.Error("usage: DustRoads.SaveWriter DATA_FOLDER");
             return 2;
         }
-        Log.EchoToConsole = false;
         // The parent test reads the committed counters from standard output, one a line.
         using var report = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         using var runtime = new GameRuntime();

@@ -54,14 +54,14 @@ internal sealed class SaveDatabase : IDisposable
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            if (Diagnose(connection) is { } damage)
+            if (SaveFileCheck.Diagnose(connection) is { } damage)
             {
                 connection.Dispose();
                 DamagedSaveFile.MoveAside(path, damage);
                 connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
             }
             Prepare(connection);
-            values = ReadAll(connection);
+            values = SavedRows.ReadAll(connection);
             return new SaveDatabase(connection);
         }
         catch
@@ -81,7 +81,7 @@ internal sealed class SaveDatabase : IDisposable
         try
         {
             using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            return Diagnose(connection) is null ? ReadAll(connection) : [];
+            return SaveFileCheck.Diagnose(connection) is null ? SavedRows.ReadAll(connection) : [];
         }
         catch (SqliteException)
         {
@@ -157,117 +157,12 @@ internal sealed class SaveDatabase : IDisposable
         return connection;
     }
 
-    /// <summary>Null for a healthy file of ours (or an empty one), else what is wrong.</summary>
-    private static string? Diagnose(SqliteConnection connection)
-    {
-        try
-        {
-            return FindDamage(connection);
-        }
-        catch (SqliteException e) when (IsDamage(e))
-        {
-            return e.Message.TrimEnd('.');
-        }
-    }
-
-    private static string? FindDamage(SqliteConnection connection)
-    {
-        string integrity = Scalar(connection, "PRAGMA integrity_check") as string ?? "no result";
-        if (integrity != "ok")
-        {
-            return "integrity check: " + integrity;
-        }
-        long applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id") ?? 0L);
-        if (applicationId != 0 && applicationId != ApplicationId)
-        {
-            return "a database of another program";
-        }
-        bool anyTable = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table'")) > 0;
-        if (anyTable && !HasOurTable(connection))
-        {
-            return "a database without the save table";
-        }
-        return null;
-    }
-
-    private static bool HasOurTable(SqliteConnection connection)
-    {
-        using var columns = new SqliteCommand("SELECT name FROM pragma_table_info($table) ORDER BY cid", connection);
-        columns.Parameters.AddWithValue("$table", TableName);
-        using var reader = columns.ExecuteReader();
-        string[] expected = ["key", "kind", "value"];
-        int i = 0;
-        while (reader.Read())
-        {
-            if (i >= expected.Length || reader.GetString(0) != expected[i])
-            {
-                return false;
-            }
-            i++;
-        }
-        return i == expected.Length;
-    }
-
     private static void Prepare(SqliteConnection connection)
     {
         Execute(connection, "PRAGMA journal_mode = WAL");
         // NORMAL keeps every commit through a crash or kill; flush's checkpoint syncs for power cuts.
         Execute(connection, "PRAGMA synchronous = NORMAL");
         Execute(connection, CreateSchema);
-    }
-
-    private static List<KeyValuePair<string, SaveValue>> ReadAll(SqliteConnection connection)
-    {
-        var rows = new List<KeyValuePair<string, SaveValue>>();
-        bool tableExists = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'save_values'")) > 0;
-        if (!tableExists)
-        {
-            return rows;
-        }
-        using var select = new SqliteCommand("SELECT key, kind, value FROM save_values", connection);
-        using var reader = select.ExecuteReader();
-        int skipped = 0;
-        while (reader.Read())
-        {
-            if (TryReadRow(reader, out var key, out var value))
-            {
-                rows.Add(new(key, value));
-            }
-            else
-            {
-                skipped++;
-            }
-        }
-        if (skipped > 0)
-        {
-            Log.Warning($"SaveStore: {skipped} saved value(s) of an unknown type were skipped");
-        }
-        return rows;
-    }
-
-    private static bool TryReadRow(SqliteDataReader reader, out string key, out SaveValue value)
-    {
-        key = reader.GetString(0);
-        value = default;
-        object stored = reader.GetValue(2);
-        switch ((SaveValueKind)reader.GetInt64(1))
-        {
-            case SaveValueKind.Int when stored is long whole && whole is >= int.MinValue and <= int.MaxValue:
-                value = SaveValue.Of((int)whole);
-                return true;
-            case SaveValueKind.Float when stored is double real:
-                value = SaveValue.Of((float)real);
-                return true;
-            case SaveValueKind.Float when stored is DBNull:
-                // SQLite keeps a NaN as NULL.
-                value = SaveValue.Of(float.NaN);
-                return true;
-            case SaveValueKind.String when stored is string text:
-                value = SaveValue.Of(text);
-                return true;
-            default:
-                return false;
-        }
     }
 
     private void Bind(string key, SaveValue value)
@@ -306,7 +201,7 @@ internal sealed class SaveDatabase : IDisposable
 
     private SqliteCommand Command(string sql) => new(sql, connection);
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    internal static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = new SqliteCommand(sql, connection);
         return command.ExecuteScalar();
