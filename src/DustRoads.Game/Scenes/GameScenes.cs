@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.TestDrive;
 
 namespace DustRoads.Game.Scenes;
 
@@ -17,6 +18,7 @@ public static class GameScenes
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
+        [TestDriveScene.Name] = TestDriveScene.Definition,
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
