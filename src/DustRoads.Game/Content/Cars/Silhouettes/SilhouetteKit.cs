@@ -110,6 +110,10 @@ internal static class SilhouetteKit
         var text = plate.Child("PlateText", at - new Vector3(0f, 0f, 0.01f));
         // The text faces backwards, readable from behind the car.
         text.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        var label = text.Object.AddComponent<TextMesh>();
+        label.Text = "ZAVO";
+        label.CharacterSize = 0.08f;
+        label.Color = new Color(0.1f, 0.1f, 0.12f);
         return text.Object;
     }
 
