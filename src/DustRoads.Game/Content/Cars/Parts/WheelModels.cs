@@ -8,7 +8,7 @@ namespace DustRoads.Game.Content.Cars.Parts;
 /// <summary>The four wheel sets of a car, built round each wheel's own centre: stock steel, mud terrain, five-spoke alloy and beadlock. Every set has the same rolling radius.</summary>
 internal static class WheelModels
 {
-    private const int Segments = 12;
+    private const int Segments = 10;
 
     /// <summary>Adds the four set models under a wheel object; left wheels turn their rims outwards.</summary>
     public static List<GameObject> Build(CarBuildContext c, CarPartNode wheel, bool left)
@@ -88,7 +88,7 @@ internal static class WheelModels
 
     private static void Tread(CarMeshBuilder b, float r, float w)
     {
-        const int Blocks = 12;
+        const int Blocks = 10;
         for (int i = 0; i < Blocks; i++)
         {
             float angle = MathF.Tau * i / Blocks;
