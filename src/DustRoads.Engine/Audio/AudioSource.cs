@@ -112,6 +112,9 @@ public sealed partial class AudioSource : Behaviour
     /// <summary>Moves on every start, stop, seek and clip change, so a sound backend knows to restart or reposition its voice.</summary>
     public int PlaybackVersion { get; private set; }
 
+    /// <summary>What the sound backend keeps for this source (its voices).</summary>
+    internal object? BackendState { get; set; }
+
     /// <summary>Starts the clip: from the start when it was playing or paused, else from <see cref="Time"/> (0 after a stop or an end).
     /// A disabled source does not play (one log line); no clip does nothing.</summary>
     public void Play()
