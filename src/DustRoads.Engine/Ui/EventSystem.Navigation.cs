@@ -12,6 +12,7 @@ public sealed partial class EventSystem
     private readonly AxisEventData axisEvent;
     private readonly bool[] padWasHeld = new bool[12];
     private MoveDirection heldDirection;
+    private bool heldFromPad;
     private float nextMoveTime;
 
     /// <summary>The nearest navigable control from one control in a screen direction (Y down), or null.</summary>
@@ -99,34 +100,22 @@ public sealed partial class EventSystem
 
     private MoveDirection ReadDirection(out bool fresh, out bool fromPad)
     {
-        var current = MoveDirection.None;
-        fromPad = false;
-        if (Input.GetKey(KeyCode.UpArrow))
+        bool pressed = KeyDirection(Input.GetKeyDown, out var current);
+        if (!pressed && !KeyDirection(Input.GetKey, out current))
         {
-            current = MoveDirection.Up;
-        }
-        else if (Input.GetKey(KeyCode.DownArrow))
-        {
-            current = MoveDirection.Down;
-        }
-        else if (Input.GetKey(KeyCode.LeftArrow))
-        {
-            current = MoveDirection.Left;
-        }
-        else if (Input.GetKey(KeyCode.RightArrow))
-        {
-            current = MoveDirection.Right;
+            current = PadDirection(out pressed);
+            fromPad = current != MoveDirection.None;
         }
         else
         {
-            current = PadDirection();
-            fromPad = current != MoveDirection.None;
+            fromPad = false;
         }
         float now = Time.UnscaledTime;
         fresh = false;
-        if (current != heldDirection)
+        if (pressed || current != heldDirection || fromPad != heldFromPad)
         {
             heldDirection = current;
+            heldFromPad = fromPad;
             nextMoveTime = now + MoveRepeatDelay;
             fresh = current != MoveDirection.None;
             return current;
@@ -139,24 +128,29 @@ public sealed partial class EventSystem
         return MoveDirection.None;
     }
 
-    private static MoveDirection PadDirection()
+    private static bool KeyDirection(Func<KeyCode, bool> test, out MoveDirection direction)
     {
-        if (Input.GetGamepadButton(GamepadButton.DpadUp))
+        direction = test(KeyCode.UpArrow) ? MoveDirection.Up
+            : test(KeyCode.DownArrow) ? MoveDirection.Down
+            : test(KeyCode.LeftArrow) ? MoveDirection.Left
+            : test(KeyCode.RightArrow) ? MoveDirection.Right
+            : MoveDirection.None;
+        return direction != MoveDirection.None;
+    }
+
+    private MoveDirection PadDirection(out bool pressed)
+    {
+        var dpad = Input.GetGamepadButton(GamepadButton.DpadUp) ? (MoveDirection.Up, GamepadButton.DpadUp)
+            : Input.GetGamepadButton(GamepadButton.DpadDown) ? (MoveDirection.Down, GamepadButton.DpadDown)
+            : Input.GetGamepadButton(GamepadButton.DpadLeft) ? (MoveDirection.Left, GamepadButton.DpadLeft)
+            : Input.GetGamepadButton(GamepadButton.DpadRight) ? (MoveDirection.Right, GamepadButton.DpadRight)
+            : (MoveDirection.None, GamepadButton.South);
+        if (dpad.Item1 != MoveDirection.None)
         {
-            return MoveDirection.Up;
+            pressed = PadPressed(dpad.Item2);
+            return dpad.Item1;
         }
-        if (Input.GetGamepadButton(GamepadButton.DpadDown))
-        {
-            return MoveDirection.Down;
-        }
-        if (Input.GetGamepadButton(GamepadButton.DpadLeft))
-        {
-            return MoveDirection.Left;
-        }
-        if (Input.GetGamepadButton(GamepadButton.DpadRight))
-        {
-            return MoveDirection.Right;
-        }
+        pressed = false;
         float x = Input.GetGamepadAxis(GamepadAxis.LeftX);
         float y = Input.GetGamepadAxis(GamepadAxis.LeftY);
         if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickThreshold)
