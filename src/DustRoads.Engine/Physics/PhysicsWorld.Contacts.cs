@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld
             pair = AddPair(key, la.Collider, lb.Collider, false);
         }
         pair.SeenStep = stepIndex;
-        // Contact normals point from body 2 towards body 1.
+        // A positive contact impulse pushes body 2 along the normal: it points from body 1 towards body 2.
         bool aIsBody1 = pair.A == la.Collider;
         var forA = pair.ForA;
         var forB = pair.ForB;
@@ -184,7 +184,7 @@ public sealed partial class PhysicsWorld
             ref var contact = ref slot == 0 ? ref data.Contact0 : ref slot == 1 ? ref data.Contact1 : ref slot == 2 ? ref data.Contact2 : ref data.Contact3;
             var point = (Vector3)body1.Position + (Vector3)contact.RelativePosition1;
             var normal = (Vector3)contact.Normal;
-            var towardsA = aIsBody1 ? normal : -normal;
+            var towardsA = aIsBody1 ? -normal : normal;
             forA.SetContact(n, new ContactPoint(point, towardsA, pair.A, pair.B, contact.Impulse));
             forB.SetContact(n, new ContactPoint(point, -towardsA, pair.B, pair.A, contact.Impulse));
             impulse += towardsA * contact.Impulse;
