@@ -7,6 +7,8 @@ namespace DustRoads.Vehicle;
 public sealed partial class VehicleController
 {
     private readonly float[] loads = new float[4];
+    private readonly Vector3[] previousMounts = new Vector3[4];
+    private bool mountsKnown;
 
     private void SimulateWheels(float dt)
     {
@@ -37,9 +39,11 @@ public sealed partial class VehicleController
             {
                 wheels[i].AfterTyre(default, 0f, dt);
             }
+            mountsKnown = false;
             return;
         }
         ApplyTyres(tuning, up, grounded, dt);
+        RememberMounts();
     }
 
     private void ComputeLoads(float dt)
@@ -146,9 +150,10 @@ public sealed partial class VehicleController
 
     private void ApplyTyres(DrivingPresetTuning tuning, Vector3 up, int grounded, float dt)
     {
-        var gravity = PhysicsWorld.Current.Gravity;
         var centre = body.WorldCenterOfMass;
         float mass = body.Mass;
+        // What the tyres must hold against when the car stands: its weight and the springs' push along the slope.
+        var other = PhysicsWorld.Current.Gravity * mass + up * (loads[0] + loads[1] + loads[2] + loads[3]);
         int braking = 0;
         for (int i = 0; i < 4; i++)
         {
@@ -173,7 +178,7 @@ public sealed partial class VehicleController
             var forward = Vectors.NormalizedOrZero(heading - normal * Vector3.Dot(heading, normal));
             var side = Vector3.Cross(normal, forward);
             var contact = wheel.ContactPoint;
-            var pointVelocity = body.GetPointVelocity(contact);
+            var pointVelocity = ContactVelocity(i, contact, dt);
             if (wheel.GroundCollider?.AttachedRigidbody is { } groundBody)
             {
                 pointVelocity -= groundBody.GetPointVelocity(contact);
@@ -191,8 +196,8 @@ public sealed partial class VehicleController
                 SideMassShare = mass / grounded,
                 ForwardMassShare = braked ? mass / braking : 0f,
                 DeltaTime = dt,
-                GravityForward = braked ? Vector3.Dot(gravity, forward) * mass / braking : 0f,
-                GravitySide = Vector3.Dot(gravity, side) * mass / grounded,
+                OtherForward = braked ? Vector3.Dot(other, forward) / braking : 0f,
+                OtherSide = Vector3.Dot(other, side) / grounded,
                 DriveForce = wheel.MotorTorque / radius,
                 BrakeForce = wheel.BrakeTorque / radius,
                 RollingResistance = wheel.SurfaceRollingResistance() * loads[i],
@@ -206,6 +211,25 @@ public sealed partial class VehicleController
             body.AddForceAtPosition(force, at);
             wheel.AfterTyre(result, request.ForwardVelocity, dt);
         }
+    }
+
+    /// <summary>Velocity of the tyre's contact. Near a standstill it is measured from how far the corner really moved in the last step: the body's own velocity reads a little off the motion within a step of gravity, and on a slope that small error would let a parked car creep.</summary>
+    private Vector3 ContactVelocity(int index, Vector3 contact, float dt)
+    {
+        var velocity = body.GetPointVelocity(contact);
+        var mount = wheels[index].Transform.Position;
+        var moved = (mount - previousMounts[index]) / dt;
+        float blend = mountsKnown && moved.LengthSquared() < 25f ? Mathx.Clamp01(1f - (velocity.Length() - 1f) / 2f) : 0f;
+        return blend > 0f ? Vector3.Lerp(velocity, moved, blend) : velocity;
+    }
+
+    private void RememberMounts()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            previousMounts[i] = wheels[i].Transform.Position;
+        }
+        mountsKnown = true;
     }
 
     private Vector3 WheelLocalPosition(int index) => Transform.InverseTransformPoint(wheels[index].Transform.Position);

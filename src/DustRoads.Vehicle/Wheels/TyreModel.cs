@@ -16,10 +16,10 @@ internal struct TyreInput
     /// <summary>Mass this tyre stops lengthways in one step when it brakes, kg.</summary>
     public float ForwardMassShare;
     public float DeltaTime;
-    /// <summary>This tyre's share of the weight pulling along the car's forward direction, N.</summary>
-    public float GravityForward;
-    /// <summary>This tyre's share of the weight pulling sideways, N.</summary>
-    public float GravitySide;
+    /// <summary>This tyre's share of the other forces on the car (weight, springs) along its forward direction, N: what a holding tyre must cancel.</summary>
+    public float OtherForward;
+    /// <summary>This tyre's share of the other forces on the car sideways, N.</summary>
+    public float OtherSide;
     public float DriveForce;
     public float BrakeForce;
     public float RollingResistance;
@@ -68,12 +68,12 @@ internal static class TyreModel
         result.SlipAngle = slipAngle;
         float sidePeak = t.SideFriction * t.Load;
         float sideLimit = sidePeak * MathF.Max(SideCurve(slipAngle), hold);
-        float sideWanted = -(t.SideVelocity * sideStick + t.GravitySide);
+        float sideWanted = -(t.SideVelocity * sideStick + t.OtherSide);
         float side = Math.Clamp(sideWanted, -sideLimit, sideLimit);
 
         // Lengthways: drive, then brakes and rolling drag that only ever oppose the motion.
         float forwardPeak = t.ForwardFriction * t.Load;
-        float stopForce = -(t.ForwardVelocity * forwardStick + t.GravityForward);
+        float stopForce = -(t.ForwardVelocity * forwardStick + t.OtherForward);
         float rolling = Math.Clamp(-t.ForwardVelocity * sideStick, -t.RollingResistance, t.RollingResistance);
         float brakeCap = t.AntiLock ? MathF.Min(t.BrakeForce, forwardPeak * 0.95f) : t.BrakeForce;
         float brake = Math.Clamp(stopForce - rolling, -brakeCap, brakeCap);
