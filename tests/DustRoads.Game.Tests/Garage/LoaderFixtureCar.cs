@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Cars;
 using DustRoads.Game.Garage.Loaders;
 using DustRoads.Vehicle;
 
@@ -77,7 +78,7 @@ internal sealed class LoaderFixtureCar
         tuning.WheelRL = fixture.WheelSets[2];
         tuning.WheelRR = fixture.WheelSets[3];
         var plate = new GameObject("Plate", root.Transform);
-        tuning.PlateText = plate.AddComponent<Content.Cars.TextMesh>();
+        tuning.PlateText = plate.AddComponent<TextMesh>();
         tuning.PlateText.Text = "TEMPLATE";
         root.AddComponent<DetailsLoader>().CarName = CarName;
         return fixture;

@@ -1,4 +1,5 @@
 using DustRoads.Engine;
+using DustRoads.Game.Content.Cars;
 using DustRoads.Engine.Testing;
 using DustRoads.Game.Garage.Loaders;
 
@@ -104,7 +105,7 @@ public sealed class TuningLoaderTests
             tuning.CarNumber = LoaderFixtureCar.CarNumber;
             tuning.LoadPlate = false;
             tuning.FrontBumpers = car.Categories[0];
-            var plate = new GameObject("Plate", car.Root.Transform).AddComponent<Content.Cars.TextMesh>();
+            var plate = new GameObject("Plate", car.Root.Transform).AddComponent<TextMesh>();
             plate.Text = "TEMPLATE";
             tuning.PlateText = plate;
         });
