@@ -2,6 +2,7 @@ using System;
 using System.Collections.Concurrent;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars;
 
@@ -45,22 +46,22 @@ internal sealed class CarPartNode
     }
 
     /// <summary>Adds a child object drawing the shapes that <paramref name="build"/> describes in car space.</summary>
-    public CarPartNode Mesh(string name, Material material, Action<CarMeshBuilder> build, bool castShadows = true) =>
+    public CarPartNode Mesh(string name, Material material, Action<MeshBuilder> build, bool castShadows = true) =>
         AddMesh(name, material, build, castShadows, Matrix4x4.CreateTranslation(-Origin), null);
 
     /// <summary>
     /// Adds a child object drawing shapes described around the object's own origin; objects with the same
     /// <paramref name="shareKey"/> on one car share the mesh (the four wheels of a set).
     /// </summary>
-    public CarPartNode LocalMesh(string name, Material material, Action<CarMeshBuilder> build, string shareKey, bool castShadows = true) =>
+    public CarPartNode LocalMesh(string name, Material material, Action<MeshBuilder> build, string shareKey, bool castShadows = true) =>
         AddMesh(name, material, build, castShadows, Matrix4x4.Identity, shareKey);
 
-    private CarPartNode AddMesh(string name, Material material, Action<CarMeshBuilder> build, bool castShadows, Matrix4x4 pose, string? shareKey)
+    private CarPartNode AddMesh(string name, Material material, Action<MeshBuilder> build, bool castShadows, Matrix4x4 pose, string? shareKey)
     {
         var node = Child(name);
         var mesh = Meshes.GetOrAdd(carIndex + ":" + (shareKey ?? node.path), _ =>
         {
-            var builder = new CarMeshBuilder { Pose = pose };
+            var builder = new MeshBuilder { Transform = pose };
             build(builder);
             return builder.ToMesh(name);
         });

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars;
 
@@ -12,7 +13,7 @@ internal static class CarShapes
     /// edges chamfered by <paramref name="bevel"/>. The half width runs from <paramref name="halfWidthBottom"/> at the
     /// profile's lowest point to <paramref name="halfWidthTop"/> at its highest, so cabins can lean in.
     /// </summary>
-    public static void Extrude(CarMeshBuilder b, IReadOnlyList<Vector2> profile, float halfWidthBottom, float halfWidthTop, float bevel, float centerX = 0f)
+    public static void Extrude(MeshBuilder b, IReadOnlyList<Vector2> profile, float halfWidthBottom, float halfWidthTop, float bevel, float centerX = 0f)
     {
         int n = profile.Count;
         float minY = float.MaxValue;
@@ -62,7 +63,7 @@ internal static class CarShapes
     }
 
     /// <summary>A box centred at <paramref name="center"/> with every edge chamfered by <paramref name="bevel"/> (0 for a plain box).</summary>
-    public static void Box(CarMeshBuilder b, Vector3 center, Vector3 size, float bevel = 0f)
+    public static void Box(MeshBuilder b, Vector3 center, Vector3 size, float bevel = 0f)
     {
         var h = size / 2f;
         bevel = MathF.Min(bevel, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.9f);
@@ -84,7 +85,7 @@ internal static class CarShapes
     /// Turns a profile of (x along the axle, radius) points round the X axis. The profile runs so that its outside lies
     /// to the left of the direction of travel in the (x, radius) plane: start at the left face and go out, across and back in.
     /// </summary>
-    public static void Lathe(CarMeshBuilder b, IReadOnlyList<Vector2> profile, int segments, float startAngle = 0f)
+    public static void Lathe(MeshBuilder b, IReadOnlyList<Vector2> profile, int segments, float startAngle = 0f)
     {
         for (int k = 0; k + 1 < profile.Count; k++)
         {
@@ -107,7 +108,7 @@ internal static class CarShapes
     }
 
     /// <summary>A closed cylinder of the given radius and length along X, centred at <paramref name="center"/>.</summary>
-    public static void Cylinder(CarMeshBuilder b, Vector3 center, float radius, float length, int segments, float bevel = 0f)
+    public static void Cylinder(MeshBuilder b, Vector3 center, float radius, float length, int segments, float bevel = 0f)
     {
         float h = length / 2f;
         Vector2[] profile = bevel > 0f
@@ -117,7 +118,7 @@ internal static class CarShapes
     }
 
     /// <summary>A round tube from one point to another.</summary>
-    public static void Tube(CarMeshBuilder b, Vector3 from, Vector3 to, float radius, int segments = 6)
+    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, int segments = 6)
     {
         var axis = to - from;
         float length = axis.Length();
@@ -132,12 +133,12 @@ internal static class CarShapes
     }
 
     /// <summary>Runs <paramref name="build"/> with <paramref name="pose"/> applied before the builder's own pose.</summary>
-    public static void WithPose(CarMeshBuilder b, Matrix4x4 pose, Action build)
+    public static void WithPose(MeshBuilder b, Matrix4x4 pose, Action build)
     {
-        var saved = b.Pose;
-        b.Pose = pose * saved;
-        build();
-        b.Pose = saved;
+        using (b.Push(pose))
+        {
+            build();
+        }
     }
 
     private static Quaternion FromTo(Vector3 from, Vector3 to)

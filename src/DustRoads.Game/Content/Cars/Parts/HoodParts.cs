@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars.Parts;
 
@@ -78,7 +79,7 @@ internal static class HoodParts
     }
 
     /// <summary>Describes shapes in the hood's own frame: z along the hood from its rear edge, y off its surface.</summary>
-    private static void OnHood(CarBuildContext c, CarMeshBuilder b, float station, Action build)
+    private static void OnHood(CarBuildContext c, MeshBuilder b, float station, Action build)
     {
         var a = c.Anchors;
         float dz = a.HoodFrontZ - a.HoodRearZ;

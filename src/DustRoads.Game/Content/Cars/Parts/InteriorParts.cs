@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars.Parts;
 
@@ -98,7 +99,7 @@ internal static class InteriorParts
             }, castShadows: false));
     }
 
-    private static void SeatPair(CarBuildContext c, CarMeshBuilder b, float backHeight, bool bolster)
+    private static void SeatPair(CarBuildContext c, MeshBuilder b, float backHeight, bool bolster)
     {
         var a = c.Anchors;
         float w = a.SeatWidth;
@@ -118,7 +119,7 @@ internal static class InteriorParts
         }
     }
 
-    private static void Wheel(CarMeshBuilder b, Vector3 at, float radius, float thickness, int spokes)
+    private static void Wheel(MeshBuilder b, Vector3 at, float radius, float thickness, int spokes)
     {
         OnWheel(b, at, () =>
         {
@@ -128,10 +129,10 @@ internal static class InteriorParts
     }
 
     /// <summary>Describes shapes in the wheel's frame: the rim in the X-Y plane, tilted back towards the driver.</summary>
-    private static void OnWheel(CarMeshBuilder b, Vector3 at, Action build) =>
+    private static void OnWheel(MeshBuilder b, Vector3 at, Action build) =>
         CarShapes.WithPose(b, Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(at), build);
 
-    private static void Ring(CarMeshBuilder b, float radius, float thickness)
+    private static void Ring(MeshBuilder b, float radius, float thickness)
     {
         const int Segments = 12;
         for (int i = 0; i < Segments; i++)
@@ -144,7 +145,7 @@ internal static class InteriorParts
         }
     }
 
-    private static void Spokes(CarMeshBuilder b, float radius, int count)
+    private static void Spokes(MeshBuilder b, float radius, int count)
     {
         CarShapes.Box(b, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.05f), 0.015f);
         for (int i = 0; i < count; i++)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars.Parts;
 
@@ -38,13 +39,13 @@ internal static class RoofLightParts
             });
     }
 
-    private static void Bar(CarMeshBuilder b, float z, float y, float w)
+    private static void Bar(MeshBuilder b, float z, float y, float w)
     {
         CarShapes.Tube(b, new Vector3(-w, y - 0.06f, z - 0.04f), new Vector3(w, y - 0.06f, z - 0.04f), 0.02f, 5);
         Feet(b, z, y, w);
     }
 
-    private static void Feet(CarMeshBuilder b, float z, float y, float w)
+    private static void Feet(MeshBuilder b, float z, float y, float w)
     {
         for (int side = -1; side <= 1; side += 2)
         {
@@ -52,7 +53,7 @@ internal static class RoofLightParts
         }
     }
 
-    private static void Lamps(CarMeshBuilder b, float z, float y, float w, int count, float size, float depth, bool round)
+    private static void Lamps(MeshBuilder b, float z, float y, float w, int count, float size, float depth, bool round)
     {
         for (int i = 0; i < count; i++)
         {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars.Parts;
 
@@ -58,7 +59,7 @@ internal static class WheelModels
         return models;
     }
 
-    private static void Tyre(CarMeshBuilder b, float r, float w, float inner)
+    private static void Tyre(MeshBuilder b, float r, float w, float inner)
     {
         float h = w / 2f;
         float chamfer = MathF.Min(0.06f, (r - inner) * 0.4f);
@@ -67,13 +68,13 @@ internal static class WheelModels
         CarShapes.Lathe(b, [new(-h + 0.02f, 0f), new(-h + 0.02f, inner)], Segments);
     }
 
-    private static void Dish(CarMeshBuilder b, float w, float radius)
+    private static void Dish(MeshBuilder b, float w, float radius)
     {
         float x = w / 2f - 0.01f;
         CarShapes.Lathe(b, [new(x, radius), new(x - 0.04f, radius * 0.8f), new(x - 0.04f, radius * 0.3f), new(x, radius * 0.3f), new(x, 0f)], Segments);
     }
 
-    private static void Spokes(CarMeshBuilder b, float w, float radius, int count)
+    private static void Spokes(MeshBuilder b, float w, float radius, int count)
     {
         float x = w / 2f - 0.01f;
         CarShapes.Cylinder(b, new Vector3(x - 0.02f, 0f, 0f), radius * 0.25f, 0.05f, 8);
@@ -86,7 +87,7 @@ internal static class WheelModels
         CarShapes.Lathe(b, [new(x, radius), new(x, radius * 0.9f)], Segments);
     }
 
-    private static void Tread(CarMeshBuilder b, float r, float w)
+    private static void Tread(MeshBuilder b, float r, float w)
     {
         const int Blocks = 10;
         for (int i = 0; i < Blocks; i++)

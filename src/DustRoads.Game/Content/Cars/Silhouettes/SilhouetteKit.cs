@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Content.Cars.Silhouettes;
 
@@ -210,7 +211,7 @@ internal static class SilhouetteKit
         }, castShadows: false);
     }
 
-    private static void Windows(CarMeshBuilder b, Vector2[] profile, GreenhouseShape g, float bevel)
+    private static void Windows(MeshBuilder b, Vector2[] profile, GreenhouseShape g, float bevel)
     {
         const float Margin = 0.06f;
         const float Lift = 0.012f;
