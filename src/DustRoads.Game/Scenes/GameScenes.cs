@@ -18,6 +18,7 @@ public static class GameScenes
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
+        ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [TestDriveScene.Name] = TestDriveScene.Definition,
     };
 

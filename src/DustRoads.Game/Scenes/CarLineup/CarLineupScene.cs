@@ -10,8 +10,13 @@ public static class CarLineupScene
     /// <summary>Spacing between neighbouring cars, metres.</summary>
     public const float Spacing = 3.6f;
 
-    /// <summary>Places the scene's objects.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Places the scene's objects, every car in stock trim.</summary>
+    public static void Build(Scene scene) => Build(tuned: false);
+
+    /// <summary>Places the scene's objects, each car with a different alternative part in every category.</summary>
+    public static void BuildTuned(Scene scene) => Build(tuned: true);
+
+    private static void Build(bool tuned)
     {
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.85f);
@@ -27,6 +32,10 @@ public static class CarLineupScene
         {
             var car = CarTemplates.CreateGarageModel(i).Spawn();
             cars[i] = car.Transform;
+            if (tuned)
+            {
+                FitAlternatives(car, i);
+            }
             car.Transform.Position = SlotPosition(i);
             car.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
         }
@@ -46,6 +55,31 @@ public static class CarLineupScene
         int column = row == 0 ? index : index - 6;
         float x = (column - (row == 0 ? 2.5f : 2f)) * Spacing;
         return new Vector3(x, 0f, row * 9f);
+    }
+
+    // Walks each category's holder under the body and fits the part (car + category) mod count, never the stock one.
+    private static void FitAlternatives(GameObject car, int index)
+    {
+        string[] holders = ["FrontBumper", "RearBumper", "SideSkirts", "Hood", "Roof", "RoofLights", "Interior", "SteeringWheel", "InteriorPerfum", "InteriorToy"];
+        for (int category = 0; category < holders.Length; category++)
+        {
+            var holder = car.Transform.Find("Body/" + holders[category])!;
+            int count = holder.ChildCount;
+            int pick = 1 + (index + category) % (count - 1);
+            for (int part = 0; part < count; part++)
+            {
+                holder.GetChild(part).GameObject.SetActive(part == pick);
+            }
+        }
+        int set = 1 + index % (TuningPartCatalog.WheelSetCount - 1);
+        foreach (string wheel in CarBodyBuilder.WheelNames)
+        {
+            var pivot = car.Transform.Find("Body/" + wheel)!;
+            for (int i = 0; i < pivot.ChildCount; i++)
+            {
+                pivot.GetChild(i).GameObject.SetActive(i == set);
+            }
+        }
     }
 
     private static Mesh GroundMesh(float size)

@@ -92,7 +92,9 @@ internal static class RoofParts
         float w = a.RoofHalfWidth;
         if (!a.OpenTop)
         {
-            node.Mesh("Panel", c.Paint, b => CarShapes.Box(b, new Vector3(0f, a.RoofY + 0.005f, (front + rear) / 2f), new Vector3(2f * w + 0.03f, 0.05f, front - rear + 0.03f), 0.02f));
+            // The camper's roof tops its cream living box, so it takes the box's colour.
+            var panel = c.Spec.BodyType == CarBodyType.Camper ? c.Materials.Accent : c.Paint;
+            node.Mesh("Panel", panel, b => CarShapes.Box(b, new Vector3(0f, a.RoofY + 0.005f, (front + rear) / 2f), new Vector3(2f * w + 0.03f, 0.05f, front - rear + 0.03f), 0.02f));
             return;
         }
         if (c.Spec.BodyType == CarBodyType.Roadster)
