@@ -104,6 +104,21 @@ public sealed class AnimationClipTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 90f)]
+    [InlineData(2f, 180f)]
+    public void Speed_parameter_scales_the_spin_of_a_fan(float fanSpeed, float expectedDegrees)
+    {
+        using var sim = new Simulation();
+        var controller = new AnimatorController().AddFloat("FanSpeed");
+        controller.AddState("Run", AnimationClip.Spin("Part", Vector3.UnitZ, 90f)).SpeedFrom("FanSpeed");
+        var animator = AnimatorFixture.Build(sim, controller);
+        animator.SetFloat("FanSpeed", fanSpeed);
+        sim.StepSeconds(1f);
+        Assert.Equal(expectedDegrees, animator.Part().LocalEulerAngles.Z, 1);
+    }
+
     [Fact]
     public void Missing_child_warns_once_and_the_other_tracks_still_play()
     {
