@@ -12,20 +12,28 @@ public sealed partial class VehicleController
     private Vector3 impactPoint;
     private float sinceTearOff = SecondsBetweenTearOffs;
 
-    /// <summary>A new contact: a hard enough blow tears off the nearest wheel at the next step.</summary>
-    protected override void OnCollisionEnter(Collision collision) => NoteImpact(collision);
+    /// <summary>A new contact: meeting something fast enough tears off the nearest wheel at the next step.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.ContactCount > 0)
+        {
+            float closing = MathF.Abs(Vector3.Dot(collision.RelativeVelocity, collision.Contact.Normal));
+            NoteImpact(collision, closing);
+        }
+    }
 
     /// <summary>A lasting contact can still deliver a blow (a wall met while already scraping).</summary>
-    protected override void OnCollisionStay(Collision collision) => NoteImpact(collision);
-
-    private void NoteImpact(Collision collision)
+    protected override void OnCollisionStay(Collision collision)
     {
-        if (!CanTearOffWheels || body is null || collision.ContactCount == 0)
+        if (collision.ContactCount > 0 && body is not null)
         {
-            return;
+            NoteImpact(collision, collision.Impulse.Length() / body.Mass);
         }
-        float velocityChange = collision.Impulse.Length() / body.Mass;
-        if (velocityChange >= WheelTearOffImpactSpeed)
+    }
+
+    private void NoteImpact(Collision collision, float speed)
+    {
+        if (CanTearOffWheels && speed >= WheelTearOffImpactSpeed)
         {
             impactPending = true;
             impactPoint = collision.Contact.Point;

@@ -59,7 +59,7 @@ public sealed partial class VehicleController
         {
             var left = wheels[axle];
             var right = wheels[axle + 1];
-            if (!left.IsGrounded && !right.IsGrounded)
+            if ((!left.IsGrounded && !right.IsGrounded) || left.IsDetached || right.IsDetached)
             {
                 continue;
             }

@@ -76,7 +76,7 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Whether a hard impact may tear a wheel off.</summary>
     public bool CanTearOffWheels { get; set; } = true;
 
-    /// <summary>Change of velocity in one blow, m/s, that tears off the wheel nearest to it.</summary>
+    /// <summary>Impact speed, m/s, that tears off the wheel nearest to the blow.</summary>
     public float WheelTearOffImpactSpeed { get; set; } = 13f;
 
     /// <summary>Full tank, litres.</summary>

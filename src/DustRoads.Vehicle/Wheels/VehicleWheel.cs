@@ -8,6 +8,7 @@ namespace DustRoads.Vehicle;
 public sealed class VehicleWheel : Behaviour
 {
     private const float RadiansPerSecondToRpm = 60f / (2f * MathF.PI);
+    private const float HubStubTravel = 0.04f;
 
     private Func<Collider, bool> acceptGround = null!;
     private Collider? lastSurfaceCollider;
@@ -74,8 +75,8 @@ public sealed class VehicleWheel : Behaviour
     /// <summary>Radius factor of a flat tyre.</summary>
     public float deflateRadiusMultiplier { get; set; } = 0.85f;
 
-    /// <summary>Radius of the bare hub once the wheel is torn off, metres.</summary>
-    public float HubRadius { get; set; } = 0.12f;
+    /// <summary>Radius of the bare hub and brake disc once the wheel is torn off, metres.</summary>
+    public float HubRadius { get; set; } = 0.2f;
 
     /// <summary>The visual wheel this wheel places and spins; by default its first child.</summary>
     public Transform? Visual { get; set; }
@@ -158,8 +159,11 @@ public sealed class VehicleWheel : Behaviour
     /// <summary>The radius the ray works with: the tyre, or the hub once torn off.</summary>
     public float EffectiveRadius => IsDetached ? HubRadius : Radius;
 
-    /// <summary>Travel in use: none once torn off (the hub scrapes on its stub).</summary>
-    public float EffectiveTravel => IsDetached ? 0.02f : SuspensionDistance;
+    /// <summary>Travel in use: once torn off, the bare hub hangs where the wheel centre rested, on a short stiff stub.</summary>
+    public float EffectiveTravel => IsDetached ? RestExtension + HubStubTravel : SuspensionDistance;
+
+    /// <summary>How far below this object the wheel centre rests on level ground, metres.</summary>
+    public float RestExtension => SuspensionDistance - Math.Clamp(SuspensionDistance * SpringSagShare, 0.03f, MaximumSag);
 
     /// <summary>How far the wheel centre hangs below this object now, metres.</summary>
     public float Extension => MathF.Max(EffectiveTravel - Compression, 0f);
@@ -253,13 +257,14 @@ public sealed class VehicleWheel : Behaviour
             SuspensionForce = 0f;
             return 0f;
         }
-        float travel = EffectiveTravel;
-        float rate = SuspensionSpring.Rate(cornerMass, MathF.Max(SuspensionDistance, 0.02f), SpringSagShare, MaximumSag);
+        float travel = IsDetached ? HubStubTravel : SuspensionDistance;
+        // A torn-off corner rests on its hub, a tyre's height lower than the wheel held it: the car leans onto it.
+        float rate = IsDetached
+            ? 2f * cornerMass * SuspensionSpring.Gravity / HubStubTravel
+            : SuspensionSpring.Rate(cornerMass, MathF.Max(SuspensionDistance, 0.02f), SpringSagShare, MaximumSag);
         float bump = SuspensionSpring.Damping(rate, cornerMass, BumpDamping);
         float rebound = SuspensionSpring.Damping(rate, cornerMass, ReboundDamping);
-        // A torn-off corner rests on its stub: preload it so the hub carries the corner at once.
-        float preload = IsDetached ? cornerMass * SuspensionSpring.Gravity : 0f;
-        float force = SuspensionSpring.Force(Compression, compressionSpeed, travel, rate, bump, rebound) + preload * Mathx.Clamp01(Compression / travel);
+        float force = SuspensionSpring.Force(Compression, compressionSpeed, travel, rate, bump, rebound);
         // A hard landing may spike the damper; cap it where the body would bottom anyway.
         SuspensionForce = MathF.Min(force, cornerMass * SuspensionSpring.Gravity * 10f);
         return SuspensionForce;
@@ -357,6 +362,11 @@ public sealed class VehicleWheel : Behaviour
         var shape = loose.AddComponent<SphereCollider>();
         shape.Radius = Radius;
         shape.Friction = 0.8f;
+        // It starts inside the wheel arch: it must fall out of the body, not be shot out of it.
+        foreach (var part in carBody.GetComponentsInChildren<Collider>())
+        {
+            Physics.IgnoreCollision(shape, part);
+        }
         body.Velocity = carBody.GetPointVelocity(position) + Transform.Right * (IsLeft ? -2f : 2f) + Vector3.UnitY;
         body.AngularVelocity = Transform.Right * AngularVelocity;
         if (Visual is not null)

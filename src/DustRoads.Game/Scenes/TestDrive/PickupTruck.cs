@@ -69,7 +69,7 @@ public static class PickupTruck
         var ball = hitch.AddComponent<SphereCollider>();
         ball.Radius = 0.25f;
         ball.IsTrigger = true;
-        // TRAILER-PENDING hitch.AddComponent<TrailerCoupling>();
+        hitch.AddComponent<TrailerCoupling>();
         return car;
     }
 

@@ -14,7 +14,7 @@ public static class TestDriveProps
     {
         CrateStack(new Vector3(-8f, 0f, 60f));
         CrateStack(new Vector3(12f, 0f, 175f));
-        // TRAILER-PENDING TowTrailer.Build(new Vector3(-14f, 0f, -6f), 0f);
+        TowTrailer.Build(new Vector3(-14f, 0f, -6f), 0f);
     }
 
     private static void CrateStack(Vector3 foot)
