@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body asked to jump further than this in one step is placed, not driven (it would fling what it touches).</summary>
     private const float KinematicTeleportDistance = 2f;
 
+    /// <summary>Steps a moved static collider stays refitted in the broad phase after it stops.</summary>
+    private const int StaticRestSteps = 25;
+
     /// <summary>Takes up poses that game code changed, drives kinematic bodies, applies the forces gathered since the last step.</summary>
     private void PushPoses(float dt)
     {
@@ -75,7 +78,15 @@ public sealed partial class PhysicsWorld
             {
                 link.TransformVersion = version;
                 link.MovedStep = stepIndex;
+                if (!link.ProxiesActive)
+                {
+                    SetProxiesActive(link, true);
+                }
                 PlaceStatic(c, link.Body);
+            }
+            else if (link.ProxiesActive && stepIndex - link.MovedStep > StaticRestSteps)
+            {
+                SetProxiesActive(link, false);
             }
             if (c.ContentVersion != link.ContentVersion)
             {
