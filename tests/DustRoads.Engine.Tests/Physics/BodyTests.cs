@@ -94,4 +94,38 @@ public sealed class BodyTests
         var tip = body.WorldCenterOfMass + new Vector3(1f, 0f, 0f);
         Assert.Equal(400f / 60f + 10f, body.GetPointVelocity(tip).Z, 1);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Interpolated_body_moves_evenly_every_frame_when_frames_and_steps_differ(bool interpolate)
+    {
+        using var sim = new Simulation(frameSeconds: 1f / 60f);
+        Rigidbody body = null!;
+        sim.Load("Fixture", _ =>
+        {
+            body = PhysicsFixtures.Box("Body", Vector3.Zero, Vector3.One, 10f);
+            body.UseGravity = false;
+            body.AngularDrag = 0f;
+            body.Interpolate = interpolate;
+            body.Velocity = new Vector3(0f, 0f, 6f);
+        });
+        sim.Step(10);
+        float last = body.Transform.Position.Z;
+        float smallest = float.MaxValue;
+        float largest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            sim.Step();
+            float z = body.Transform.Position.Z;
+            smallest = System.MathF.Min(smallest, z - last);
+            largest = System.MathF.Max(largest, z - last);
+            last = z;
+        }
+        float perFrame = 6f / 60f;
+        bool even = smallest > perFrame * 0.8f && largest < perFrame * 1.2f;
+        Assert.Equal(interpolate, even);
+        // The simulated pose leads the drawn one by less than a step.
+        Assert.InRange(body.Position.Z - body.Transform.Position.Z, interpolate ? 0f : -1e-4f, 6f * 0.02f + 1e-3f);
+    }
 }
