@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncBody(Rigidbody rb)
     {
-        bool live = ShouldLive(rb);
+        bool live = ShouldLive(rb) && !rb.IsDuplicate;
         if (live && rb.Body is null)
         {
             CreateBody(rb);

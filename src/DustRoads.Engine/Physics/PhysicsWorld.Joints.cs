@@ -107,7 +107,7 @@ public sealed partial class PhysicsWorld
             {
                 RemoveJoint(joint, removeConstraints: true);
             }
-            if (joint.IsDestroyed || !joint.GameObject.ActiveInHierarchy)
+            if (joint.IsDestroyed || !joint.Enabled || !joint.GameObject.ActiveInHierarchy)
             {
                 continue;
             }

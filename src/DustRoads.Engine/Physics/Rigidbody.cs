@@ -421,7 +421,23 @@ public sealed class Rigidbody : Component
         }
     }
 
-    internal override void OnAttached() => PhysicsWorld.Current.Register(this);
+    /// <summary>A second rigid body on an object that already has one; the simulation ignores it.</summary>
+    internal bool IsDuplicate { get; private set; }
+
+    internal override void OnAttached()
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { IsDestroyed: false } other && other != this)
+            {
+                IsDuplicate = true;
+                Log.Warning($"{Name} already has a rigid body (a joint brings one along): the second one is ignored");
+                return;
+            }
+        }
+        PhysicsWorld.Current.Register(this);
+    }
 
     internal override void OnRemoved() => PhysicsWorld.FindCurrent()?.Unregister(this);
 
