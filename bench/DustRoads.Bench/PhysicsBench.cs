@@ -57,7 +57,7 @@ public class PhysicsBench
             }
         });
         physics = PhysicsWorld.Current;
-        physics.JitterWorld.AllowDeactivation = false;
+        physics.AllowSleeping = false;
         var first = boxes[0];
         skipFirst = c => c.AttachedRigidbody != first;
         for (int i = 0; i < 200; i++)
@@ -78,7 +78,7 @@ public class PhysicsBench
         {
             boxes[i].AddForce(new Vector3(0f, 0f, 2000f));
         }
-        physics.Step(Time.FixedStep);
+        physics.FixedStep();
     }
 
     /// <summary>Four wheel rays onto the height field from one box, skipping the box itself.</summary>

@@ -55,6 +55,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         set => world.SolverIterations = value;
     }
 
+    /// <summary>Whether bodies that come to rest fall asleep (on by default; sleeping bodies cost nothing).</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     /// <summary>Number of physics steps taken so far.</summary>
     public int StepCount => stepIndex;
 
