@@ -91,6 +91,7 @@ internal sealed class GameWindow : IDisposable
         audio?.Dispose();
         ui?.Dispose();
         renderer?.Dispose();
+        EngineServices.Close();
         runtime?.Dispose();
         if (IsWindowReady())
         {
