@@ -16,6 +16,7 @@ public static class GameScenes
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
