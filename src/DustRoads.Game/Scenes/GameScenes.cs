@@ -18,6 +18,7 @@ public static class GameScenes
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
         [TestDriveScene.Name] = TestDriveScene.Definition,
+        ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
