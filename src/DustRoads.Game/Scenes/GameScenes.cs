@@ -21,6 +21,7 @@ public static class GameScenes
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
+        ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
