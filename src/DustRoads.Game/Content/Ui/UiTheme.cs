@@ -22,7 +22,7 @@ public static class UiTheme
     public static readonly Color RustDark = new(0.48f, 0.21f, 0.10f);
 
     /// <summary>Dark, slightly warm panel background, a little see-through.</summary>
-    public static readonly Color DarkPanel = new(0.12f, 0.10f, 0.09f, 0.90f);
+    public static readonly Color DarkPanel = new(0.12f, 0.10f, 0.09f, 0.93f);
 
     /// <summary>Darker inset for fields and slider tracks.</summary>
     public static readonly Color Inset = new(0.06f, 0.05f, 0.05f, 0.85f);
