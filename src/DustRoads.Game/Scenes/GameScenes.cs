@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
 using DustRoads.Game.Scenes.TestDrive;
+using DustRoads.Game.Scenes.UiDemo;
 
 namespace DustRoads.Game.Scenes;
 
@@ -22,6 +23,7 @@ public static class GameScenes
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
+        ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
