@@ -11,7 +11,8 @@ internal sealed class AdOverlay
     public const int SortOrder = 30000;
 
     private const float CardWidth = 640f;
-    private const float CardHeight = 390f;
+    private const float RewardedCardHeight = 390f;
+    private const float InterstitialCardHeight = 310f;
     private const float HeaderHeight = 56f;
     private const float BannerContentWidth = 760f;
 
@@ -26,7 +27,7 @@ internal sealed class AdOverlay
     private readonly Text bannerInitial;
     private readonly Text bannerTitle;
     private readonly Text bannerLine;
-    private readonly Text bannerTag;
+    private readonly Image bannerTag;
     private readonly Image fullScreen;
     private readonly Image card;
     private readonly Image header;
@@ -68,13 +69,16 @@ internal sealed class AdOverlay
         bannerLine.Wrap = false;
         bannerLine.BestFit = true;
         bannerLine.MinFontSize = 9f;
-        bannerTag = AdUi.Text(bannerContent.Transform, "Tag", 11f, AdUi.LightMuted, TextAnchor.MiddleRight, bold: true);
-        bannerTag.Value = "AD";
+        bannerTag = AdUi.Image(bannerContent.Transform, "Tag", Color.Clear, 4f);
+        bannerTag.BorderColor = AdUi.LightMuted;
+        bannerTag.BorderWidth = 1f;
+        bannerTag.RaycastTarget = false;
+        AdUi.Stretch(AdUi.Text(bannerTag.Transform, "Label", 11f, AdUi.LightMuted, TextAnchor.MiddleCenter, bold: true)).Value = "AD";
         banner.GameObject.SetActive(false);
 
         // The backdrop takes every pointer event, so nothing of the game under it can be clicked.
         fullScreen = AdUi.Stretch(AdUi.Image(root.Transform, "Full screen", AdUi.Backdrop));
-        card = AdUi.At(AdUi.Image(fullScreen.Transform, "Card", AdUi.Paper, 18f), new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(CardWidth, CardHeight));
+        card = AdUi.At(AdUi.Image(fullScreen.Transform, "Card", AdUi.Paper, 18f), new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(CardWidth, RewardedCardHeight));
         card.BorderWidth = 3f;
         header = AdUi.At(AdUi.Image(card.Transform, "Header", AdUi.Ink, 18f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(CardWidth, HeaderHeight));
         header.RaycastTarget = false;
@@ -106,7 +110,7 @@ internal sealed class AdOverlay
         actionFill = action.GetComponent<Image>()!;
         actionLabel = action.GetComponentInChildren<Text>()!;
 
-        var hint = AdUi.At(AdUi.Text(fullScreen.Transform, "Hint", 15f, AdUi.LightMuted, TextAnchor.MiddleCenter), new Vector2(0.5f, 0.5f), new Vector2(0f, CardHeight * 0.5f + 14f), new Vector2(CardWidth, 24f));
+        var hint = AdUi.At(AdUi.Text(card.Transform, "Hint", 15f, AdUi.LightMuted, TextAnchor.MiddleCenter), new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(CardWidth, 24f));
         hint.Value = "Esc closes";
         fullScreen.GameObject.SetActive(false);
 
@@ -180,13 +184,14 @@ internal sealed class AdOverlay
         float titleTop = twoLines ? units * 0.06f : 0f;
         AdUi.At(bannerTitle, new Vector2(0f, 0f), new Vector2(textLeft, titleTop), new Vector2(textWidth, titleHeight));
         AdUi.At(bannerLine, new Vector2(0f, 1f), new Vector2(textLeft, -units * 0.08f), new Vector2(textWidth, units * 0.4f));
-        AdUi.At(bannerTag, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(36f, units * 0.6f));
+        AdUi.At(bannerTag, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(30f, MathF.Min(18f, units * 0.5f)));
     }
 
     public void ShowFullScreen(FullScreenAd kind, HouseAd ad)
     {
         bool rewarded = kind == FullScreenAd.RewardedVideo;
         card.BorderColor = ad.Accent;
+        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(CardWidth, rewarded ? RewardedCardHeight : InterstitialCardHeight);
         header.Color = ad.Accent;
         headerSquare.Color = ad.Accent;
         countdownFill.Color = ad.Accent;

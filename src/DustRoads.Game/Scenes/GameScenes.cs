@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.AdsPreview;
 using DustRoads.Game.Scenes.TestDrive;
 using DustRoads.Game.Scenes.UiDemo;
 
@@ -24,6 +25,7 @@ public static class GameScenes
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
+        [AdsPreviewScene.Name] = new SceneDefinition(AdsPreviewScene.Name, AdsPreviewScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>

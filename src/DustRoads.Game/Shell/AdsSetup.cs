@@ -20,7 +20,7 @@ public static class AdsSetup
     /// <summary>The garage's build index; its house ads lead with the tracks, a drive's with the garage.</summary>
     private const int GarageBuildIndex = 1;
 
-    private static readonly Vector2 PanelSize = new(620f, 360f);
+    private static readonly Vector2 PanelSize = new(620f, 320f);
     private static readonly Vector2 AnswerSize = new(250f, 52f);
 
     /// <summary>Places the ADS object and its consent panel in the scene being built, and picks the scene's house ads.</summary>
@@ -39,6 +39,8 @@ public static class AdsSetup
         // A dim veil over the whole screen: the game under it waits for the answer.
         UiFactory.Image(canvas, "Veil", new Color(0f, 0f, 0f, 0.55f), Vector2.Zero).Stretch();
         var panel = UiFactory.Panel(canvas, "Personalised ads", PanelSize).At(UiAnchors.Center, Vector2.Zero);
+        // Opaque: the question should not compete with the menu behind it.
+        panel.Color = UiTheme.DarkPanel.WithAlpha(1f);
         UiFactory.Label(panel, "Your ads, your choice", UiTheme.FontHeading, alignment: TextAnchor.MiddleCenter, bold: true)
             .At(UiAnchors.Top, new Vector2(0f, 26f), new Vector2(PanelSize.X - 60f, 40f));
         UiFactory.Image(panel, "Rule", UiTheme.PanelBorder, new Vector2(PanelSize.X - 120f, 2f)).At(UiAnchors.Top, new Vector2(0f, 76f));
