@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
 using DustRoads.Game.Scenes.TestDrive;
+using DustRoads.Game.Scenes.UiDemo;
 
 namespace DustRoads.Game.Scenes;
 
@@ -18,6 +19,7 @@ public static class GameScenes
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
         [TestDriveScene.Name] = TestDriveScene.Definition,
+        ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>
