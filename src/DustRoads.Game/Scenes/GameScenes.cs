@@ -18,6 +18,9 @@ public static class GameScenes
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
+        ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
+        [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
     };
