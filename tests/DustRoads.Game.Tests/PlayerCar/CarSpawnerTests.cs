@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.PlayerCar;
 using DustRoads.Vehicle;
 
 namespace DustRoads.Game.Tests.PlayerCar;
@@ -77,6 +78,23 @@ public sealed class CarSpawnerTests
         Assert.False(f.MarkerShown(1));
         Assert.True(f.Spawner.Fixed);
         Assert.False(f.Spawner.PosRotSaved);
+    }
+
+    [Fact]
+    public void The_player_car_component_takes_the_spawned_car_and_follows_each_repaired_copy()
+    {
+        PlayerFunctions functions = null!;
+        using var f = SpawnerFixture.Create(extra: _ => functions = new GameObject("GameManager").AddComponent<PlayerFunctions>());
+        f.Simulation.Step();
+        Assert.Same(f.Car.GetComponent<VehicleController>(), functions.Player);
+
+        f.Spawner.FixCar();
+        var fresh = f.Car.GetComponent<VehicleController>()!;
+        Assert.Same(fresh, functions.Player);
+        fresh.EngineHeat = 111f;
+        fresh.StartEngine();
+        f.Simulation.Step();
+        Assert.False(fresh.EngineRunning);
     }
 
     [Fact]
