@@ -22,6 +22,7 @@ public static class GameScenes
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
+        ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
     };
 

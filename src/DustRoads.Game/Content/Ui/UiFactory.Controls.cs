@@ -79,6 +79,32 @@ public static partial class UiFactory
         return toggle;
     }
 
+    /// <summary>A scrolling list: a clipped window whose content (a child anchored to its top, as wide as the list) moves with the wheel and drags. Add items to <see cref="ScrollRect.Content"/>, then call <see cref="FitContent"/>.</summary>
+    public static ScrollRect ScrollList(Component parent, Vector2 size)
+    {
+        var window = Element<Image>(parent, "Scroll List", size);
+        window.Color = UiTheme.Inset;
+        window.CornerRadius = UiTheme.ControlRadius;
+        window.GameObject.AddComponent<RectMask>();
+        var scroll = window.GameObject.AddComponent<ScrollRect>();
+        var content = Element<RectTransform>(window, "Content", Vector2.Zero);
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(1f, 0f);
+        content.Pivot = new Vector2(0.5f, 0f);
+        scroll.Content = content;
+        scroll.Viewport = window.RectTransform;
+        return scroll;
+    }
+
+    /// <summary>Stacks the list's items from the top and makes the content as tall as they are.</summary>
+    public static void FitContent(ScrollRect scroll, float spacing = UiTheme.Spacing)
+    {
+        var content = scroll.Content!;
+        float height = content.StackChildren(spacing, spacing) + spacing;
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
+        scroll.Clamp();
+    }
+
     /// <summary>A one-line text field with a hint while empty; Return calls the operation with the text.</summary>
     public static InputField InputField(Component parent, string placeholder, int characterLimit = 0, Action<string>? onSubmit = null)
     {
@@ -88,9 +114,12 @@ public static partial class UiFactory
         background.BorderColor = UiTheme.PanelBorder;
         background.BorderWidth = UiTheme.BorderWidth;
         var field = background.GameObject.AddComponent<InputField>();
-        var hint = Label(field, placeholder, UiTheme.FontBody, UiTheme.TextMuted).Stretch(14f, 0f, 14f, 0f);
+        // Text that outgrows the field is clipped by the text area, not by the field (whose outline lies outside it).
+        var area = Element<RectTransform>(field, "Text Area", Vector2.Zero).Stretch(12f, 2f, 12f, 2f);
+        area.GameObject.AddComponent<RectMask>();
+        var hint = Label(area, placeholder, UiTheme.FontBody, UiTheme.TextMuted).Stretch(2f, 0f, 2f, 0f);
         hint.Name = "Placeholder";
-        var text = Label(field, string.Empty).Stretch(14f, 0f, 14f, 0f);
+        var text = Label(area, string.Empty).Stretch(2f, 0f, 2f, 0f);
         text.Name = "Text";
         text.Wrap = false;
         field.TextComponent = text;

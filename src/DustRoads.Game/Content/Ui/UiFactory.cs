@@ -82,7 +82,10 @@ public static partial class UiFactory
         {
             button.OnClick.AddListener(onClick);
         }
-        Label(button, label, UiTheme.FontBody, s.TextColor, TextAnchor.MiddleCenter, bold: true).Stretch(8f, 0f, 8f, 0f);
+        var text = Label(button, label, UiTheme.FontBody, s.TextColor, TextAnchor.MiddleCenter, bold: true).Stretch(8f, 0f, 8f, 0f);
+        // Long labels shrink to fit rather than spill over the edge.
+        text.BestFit = true;
+        text.MinFontSize = 12f;
         AddSelectionOutline(button, s.Radius);
         return button;
     }

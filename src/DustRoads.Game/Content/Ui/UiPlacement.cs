@@ -40,8 +40,8 @@ public static class UiPlacement
         return element;
     }
 
-    /// <summary>Places the active children of a parent one under another from the top, centred, with a gap; done once when a screen is built.</summary>
-    public static void StackChildren(this RectTransform parent, float top, float spacing = UiTheme.Spacing)
+    /// <summary>Places the active children of a parent one under another from the top, centred, with a gap; done once when a screen is built. Returns the height used, from the parent's top.</summary>
+    public static float StackChildren(this RectTransform parent, float top, float spacing = UiTheme.Spacing)
     {
         float y = top;
         for (int i = 0; i < parent.Transform.ChildCount; i++)
@@ -55,6 +55,7 @@ public static class UiPlacement
             rect.At(UiAnchors.Top, new Vector2(rect.AnchoredPosition.X, y));
             y += rect.SizeDelta.Y + spacing;
         }
+        return y - spacing;
     }
 
     private static RectTransform RectOf(Component element) =>

@@ -86,7 +86,7 @@ public static class UiDemoScene
         volume.OnValueChanged.AddListener(v => value.Value = (int)v + " %");
 
         UiFactory.Label(panel, "Plate text").At(UiAnchors.TopLeft, new Vector2(30f, 276f), new Vector2(200f, 30f));
-        UiFactory.InputField(panel, "Type here…", characterLimit: 8).At(UiAnchors.Top, new Vector2(0f, 310f), new Vector2(440f, 44f));
+        UiFactory.InputField(panel, "Type here…", characterLimit: 40).At(UiAnchors.Top, new Vector2(0f, 310f), new Vector2(440f, 44f));
 
         UiFactory.Label(panel, "Straße · Größe · Café — 5 € · 23 °C", UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter)
             .At(UiAnchors.Top, new Vector2(0f, 372f), new Vector2(440f, 26f));
@@ -94,6 +94,14 @@ public static class UiDemoScene
         UiFactory.Label(card, "For 80.00 $", UiTheme.FontBody, UiTheme.TextDark, TextAnchor.MiddleCenter, bold: true).Stretch();
 
         UiFactory.Button(panel, "Save", null).At(UiAnchors.BottomLeft, new Vector2(30f, -24f), new Vector2(210f, 50f));
+
+        var cars = UiFactory.ScrollList(menu, new Vector2(300f, 124f)).At(UiAnchors.TopLeft, new Vector2(24f, 100f));
+        string[] names = ["Desert Runner", "Dune Hopper", "Mesa Crawler", "Rust Bucket", "Sand Viper", "Canyon King", "Dust Devil"];
+        foreach (var name in names)
+        {
+            UiFactory.Button(cars.Content!, name, null, UiStyle.SecondaryButton).Sized(new Vector2(272f, 36f));
+        }
+        UiFactory.FitContent(cars, 8f);
         UiFactory.Button(panel, "Back", null, UiStyle.SecondaryButton).At(UiAnchors.BottomRight, new Vector2(-30f, -24f), new Vector2(210f, 50f));
     }
 
