@@ -1,0 +1,168 @@
+using System;
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace DustRoads.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A kinematic body asked to jump further than this in one step is placed, not driven (it would fling what it touches).</summary>
+    private const float KinematicTeleportDistance = 2f;
+
+    /// <summary>Takes up poses that game code changed, drives kinematic bodies, applies the forces gathered since the last step.</summary>
+    private void PushPoses(float dt)
+    {
+        for (int i = 0; i < liveBodies.Count; i++)
+        {
+            var rb = liveBodies[i];
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (rb.HasMoveTarget)
+            {
+                var position = rb.MoveTargetPosition ?? rb.Position;
+                var rotation = rb.MoveTargetRotation ?? rb.Rotation;
+                rb.HasMoveTarget = false;
+                rb.MoveTargetPosition = null;
+                rb.MoveTargetRotation = null;
+                if (rb.IsKinematic)
+                {
+                    DriveKinematic(rb, position, rotation, dt);
+                    rb.WriteBackKinematic = true;
+                }
+                else
+                {
+                    PlaceBody(rb, position, rotation);
+                }
+                rb.WrittenVersion = t.Version;
+            }
+            else if (t.Version != rb.WrittenVersion)
+            {
+                if (rb.IsKinematic)
+                {
+                    DriveKinematic(rb, t.Position, t.Rotation, dt);
+                }
+                else
+                {
+                    PlaceBody(rb, t.Position, t.Rotation);
+                }
+                rb.WrittenVersion = t.Version;
+            }
+            else if (rb.IsKinematic && (body.Velocity != JVector.Zero || body.AngularVelocity != JVector.Zero))
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+            try
+            {
+                rb.RaiseBeforeStep();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Rigidbody.BeforeStep on {rb.Name} failed: {e}");
+            }
+            ApplyForces(rb, body);
+            rb.PreStepVelocity = body.Velocity;
+            rb.PreStepAngularVelocity = body.AngularVelocity;
+            rb.PreStepCenter = body.Position;
+        }
+        for (int i = 0; i < staticLinks.Count; i++)
+        {
+            var link = staticLinks[i];
+            var c = link.Collider;
+            int version = c.Transform.Version;
+            if (version != link.TransformVersion)
+            {
+                link.TransformVersion = version;
+                link.MovedStep = stepIndex;
+                PlaceStatic(c, link.Body);
+            }
+            if (c.ContentVersion != link.ContentVersion)
+            {
+                link.ContentVersion = c.ContentVersion;
+                dirtyColliders.Add(c);
+            }
+        }
+    }
+
+    private static void DriveKinematic(Rigidbody rb, Vector3 position, Quaternion rotation, float dt)
+    {
+        var body = rb.Body!;
+        var targetCenter = position + Vector3.Transform(rb.ComOffset, rotation);
+        var move = targetCenter - (Vector3)body.Position;
+        var turn = Quaternion.Normalize(rotation * Quaternion.Inverse(body.Orientation));
+        if (turn.W < 0f)
+        {
+            turn = -turn;
+        }
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (move.Length() > KinematicTeleportDistance || angle > MathF.PI / 3f)
+        {
+            PlaceBody(rb, position, rotation);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+        body.Velocity = move / dt;
+        float s = MathF.Sqrt(MathF.Max(1f - turn.W * turn.W, 0f));
+        body.AngularVelocity = s > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / s * (angle / dt) : Vector3.Zero;
+    }
+
+    private static void ApplyForces(Rigidbody rb, RigidBody body)
+    {
+        if (rb.IsKinematic)
+        {
+            rb.ClearPending();
+            return;
+        }
+        var linear = rb.PendingVelocityChange + rb.PendingImpulse / rb.Mass;
+        var angular = rb.PendingAngularVelocityChange;
+        var angularImpulse = rb.PendingAngularImpulse;
+        rb.ClearPending();
+        if (angularImpulse != Vector3.Zero)
+        {
+            // World inverse inertia: R I⁻¹ Rᵀ.
+            var q = (Quaternion)body.Orientation;
+            var local = Vector3.Transform(angularImpulse, Quaternion.Conjugate(q));
+            var inverse = body.InverseInertia.ToMatrix();
+            var turned = JVector.Transform(local, inverse);
+            angular += Vector3.Transform(turned, q);
+        }
+        if (linear == Vector3.Zero && angular == Vector3.Zero)
+        {
+            return;
+        }
+        body.Velocity += linear;
+        body.AngularVelocity += angular;
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Writes the simulated poses back into the transforms, parents first.</summary>
+    private void PullPoses()
+    {
+        for (int i = 0; i < liveBodies.Count; i++)
+        {
+            var rb = liveBodies[i];
+            var body = rb.Body!;
+            var t = rb.Transform;
+            if (rb.IsKinematic)
+            {
+                if (!rb.WriteBackKinematic)
+                {
+                    continue;
+                }
+                rb.WriteBackKinematic = false;
+            }
+            else if (!body.IsActive && rb.WrittenVersion == t.Version)
+            {
+                continue;
+            }
+            var rotation = (Quaternion)body.Orientation;
+            t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.ComOffset, rotation), rotation);
+            rb.WrittenVersion = t.Version;
+        }
+    }
+}
