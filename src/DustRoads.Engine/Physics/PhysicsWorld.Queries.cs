@@ -164,6 +164,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Every proxy whose box overlaps the given box.</summary>
+    internal void QueryBox(JBoundingBox box, List<IDynamicTreeProxy> into)
+    {
+        var sink = new ListSink(into);
+        world.DynamicTree.Query(ref sink, box);
+    }
+
     private static void FillMeshHit(MeshCollider collider, int jitterTriangle, ref RaycastHit hit)
     {
         var mesh = collider.Mesh;

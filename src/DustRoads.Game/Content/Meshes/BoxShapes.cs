@@ -57,6 +57,50 @@ public static class BoxShapes
         }
     }
 
+    /// <summary>A square-section bar from point a to point b, thickness metres across (frames, rails, pillars).</summary>
+    public static void AddBeam(this MeshBuilder builder, Vector3 a, Vector3 b, float thickness, Color32? color = null)
+    {
+        var axis = b - a;
+        float length = axis.Length();
+        if (length < 1e-6f)
+        {
+            return;
+        }
+        var rotation = Rotations.FromToRotation(Vector3.UnitY, axis / length);
+        using (builder.Push(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((a + b) * 0.5f)))
+        {
+            builder.AddBox(Vector3.Zero, new Vector3(thickness, length, thickness), color);
+        }
+    }
+
+    /// <summary>A flat slab: a convex outline in XZ (metres, either winding) extruded from bottomY to topY (leaves, plates, signs).</summary>
+    public static void AddPrism(this MeshBuilder builder, ReadOnlySpan<Vector2> outline, float bottomY, float topY, Color32? color = null)
+    {
+        int n = outline.Length;
+        if (n < 3)
+        {
+            return;
+        }
+        var paint = color ?? builder.Color;
+        Span<Vector3> top = stackalloc Vector3[n];
+        Span<Vector3> bottom = stackalloc Vector3[n];
+        var inside = Vector3.Zero;
+        for (int i = 0; i < n; i++)
+        {
+            top[i] = new Vector3(outline[i].X, topY, outline[i].Y);
+            bottom[i] = new Vector3(outline[i].X, bottomY, outline[i].Y);
+            inside += (top[i] + bottom[i]) * 0.5f;
+        }
+        inside /= n;
+        builder.AddFaceAwayFrom(top, inside, paint);
+        builder.AddFaceAwayFrom(bottom, inside, paint);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            builder.AddFaceAwayFrom([bottom[i], bottom[j], top[j], top[i]], inside, paint);
+        }
+    }
+
     /// <summary>A wedge rising from its front (-Z) edge to a vertical back at +Z: size is width, height and length (8 triangles).</summary>
     public static void AddRamp(this MeshBuilder builder, Vector3 center, Vector3 size, Color32? color = null)
     {
