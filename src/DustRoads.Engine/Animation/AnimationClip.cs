@@ -120,6 +120,14 @@ public sealed partial class AnimationClip
     /// <summary>Adds a colour curve fed to a setter together with the object at the path.</summary>
     public AnimationClip AddColor(string path, ColorCurve curve, Action<GameObject, Color> setter) => AddTrack(new ColorTrack(path, curve, setter));
 
+    /// <summary>Adds a curve fed to a setter of a component of the object at the path (found once, when the state first plays).</summary>
+    public AnimationClip AddFloat<TComponent>(string path, AnimationCurve curve, Action<TComponent, float> setter) where TComponent : class =>
+        AddTrack(new ComponentTrack<TComponent, float>(path, curve.EndTime, curve.Evaluate, setter));
+
+    /// <summary>Adds a colour curve fed to a setter of a component of the object at the path (a UI image's colour).</summary>
+    public AnimationClip AddColor<TComponent>(string path, ColorCurve curve, Action<TComponent, Color> setter) where TComponent : class =>
+        AddTrack(new ComponentTrack<TComponent, Color>(path, curve.EndTime, curve.Evaluate, setter));
+
     /// <summary>Adds every track and event of another clip, so moves combine: <c>Move(...).With(Fade(...))</c>.</summary>
     public AnimationClip With(AnimationClip other)
     {

@@ -12,6 +12,9 @@ public abstract class AnimationTrack
     /// <summary>Time of the track's last key, seconds.</summary>
     public abstract float EndTime { get; }
 
+    /// <summary>What the target object must carry, for the warning when it does not.</summary>
+    internal virtual string Requirement => nameof(MeshRenderer);
+
     /// <summary>Makes the per-animator link to the target object; null when the target lacks what the track needs.</summary>
     internal abstract TrackBinding? Bind(GameObject target);
 }

@@ -127,11 +127,11 @@ public sealed partial class Animator
             {
                 list.Add(binding);
             }
-            else if (warned.Add((WarningKind.MissingTarget, state.Name + "/" + track.Path)))
+            else if (warned.Add((WarningKind.MissingTarget, state.Name + "/" + track.Path + ":" + track.Requirement)))
             {
                 Log.Warning(target is null
                     ? $"Animator on {Name}: state '{state.Name}' animates '{track.Path}', which is not there"
-                    : $"Animator on {Name}: state '{state.Name}' needs a renderer on '{track.Path}'");
+                    : $"Animator on {Name}: state '{state.Name}' needs a {track.Requirement} on '{track.Path}'");
             }
         }
         var array = list.ToArray();

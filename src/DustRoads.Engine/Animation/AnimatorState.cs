@@ -7,6 +7,8 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = [];
     private readonly AnimatorController controller;
+    private string? speedParameter;
+    private string? timeParameter;
 
     internal AnimatorState(AnimatorController controller, string name, AnimationClip clip, int layerIndex, int index)
     {
@@ -27,10 +29,26 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
 
     /// <summary>A float parameter that multiplies <see cref="Speed"/>, or null.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => speedParameter;
+        set
+        {
+            speedParameter = value;
+            controller.Changed();
+        }
+    }
 
     /// <summary>A float parameter that sets the normalized time directly (0 start, 1 end) instead of the clock, or null.</summary>
-    public string? TimeParameter { get; set; }
+    public string? TimeParameter
+    {
+        get => timeParameter;
+        set
+        {
+            timeParameter = value;
+            controller.Changed();
+        }
+    }
 
     /// <summary>Transitions leaving this state, tried in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
@@ -57,7 +75,6 @@ public sealed class AnimatorState
     public AnimatorState DrivenBy(string floatParameter)
     {
         TimeParameter = floatParameter;
-        controller.Changed();
         return this;
     }
 
@@ -65,7 +82,6 @@ public sealed class AnimatorState
     public AnimatorState SpeedFrom(string floatParameter)
     {
         SpeedParameter = floatParameter;
-        controller.Changed();
         return this;
     }
 

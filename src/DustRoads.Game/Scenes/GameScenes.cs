@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.TestDrive;
 
 namespace DustRoads.Game.Scenes;
 
@@ -16,6 +17,7 @@ public static class GameScenes
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        [TestDriveScene.Name] = TestDriveScene.Definition,
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>

@@ -104,19 +104,36 @@ public sealed class AnimationClipTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 90f)]
+    [InlineData(2f, 180f)]
+    public void Speed_parameter_scales_the_spin_of_a_fan(float fanSpeed, float expectedDegrees)
+    {
+        using var sim = new Simulation();
+        var controller = new AnimatorController().AddFloat("FanSpeed");
+        controller.AddState("Run", AnimationClip.Spin("Part", Vector3.UnitZ, 90f)).SpeedFrom("FanSpeed");
+        var animator = AnimatorFixture.Build(sim, controller);
+        animator.SetFloat("FanSpeed", fanSpeed);
+        sim.StepSeconds(1f);
+        Assert.Equal(expectedDegrees, animator.Part().LocalEulerAngles.Z, 1);
+    }
+
     [Fact]
     public void Missing_child_warns_once_and_the_other_tracks_still_play()
     {
         using var sim = new Simulation();
         var clip = AnimationClip.Move("Part", Vector3.Zero, Vector3.One, 1f)
             .With(AnimationClip.Move("Gone/Arm", Vector3.Zero, Vector3.One, 1f))
-            .With(AnimationClip.Fade("Part", 1f, 0f, 1f));
+            .With(AnimationClip.Fade("Part", 1f, 0f, 1f))
+            .AddFloat<Gauge>("Part", AnimationCurve.Constant(1f), (gauge, value) => gauge.Level = value);
         var animator = Playing(sim, clip);
         sim.StepSeconds(1.5f);
 
         Assert.Equal(Vector3.One, animator.Part().LocalPosition);
         Assert.Equal(1, sim.CountLogged("animates 'Gone/Arm', which is not there"));
-        Assert.Equal(1, sim.CountLogged("needs a renderer on 'Part'"));
+        Assert.Equal(1, sim.CountLogged("needs a MeshRenderer on 'Part'"));
+        Assert.Equal(1, sim.CountLogged("needs a Gauge on 'Part'"));
     }
 
     [Fact]
@@ -124,14 +141,30 @@ public sealed class AnimationClipTests
     {
         using var sim = new Simulation();
         float alpha = -1f;
-        var clip = AnimationClip.Shake("Part", 0.05f, 12f, 1f).With(AnimationClip.Fade(a => alpha = a, 0f, 1f, 0.5f));
-        var animator = Playing(sim, clip, root => root.Transform.Find("Part")!.LocalPosition = new Vector3(1f, 2f, 3f));
+        Gauge gauge = null!;
+        var clip = AnimationClip.Shake("Part", 0.05f, 12f, 1f)
+            .With(AnimationClip.Fade(a => alpha = a, 0f, 1f, 0.5f))
+            .AddColor<Gauge>("Part", new ColorCurve(CurveInterpolation.Linear, (0f, Color.Black), (1f, Color.White)), (g, c) => g.Tint = c);
+        var animator = Playing(sim, clip, root =>
+        {
+            var part = root.Transform.Find("Part")!;
+            part.LocalPosition = new Vector3(1f, 2f, 3f);
+            gauge = part.GameObject.AddComponent<Gauge>();
+        });
         sim.StepSeconds(0.25f);
         Assert.NotEqual(new Vector3(1f, 2f, 3f), animator.Part().LocalPosition);
         Assert.InRange(Vector3.Distance(new Vector3(1f, 2f, 3f), animator.Part().LocalPosition), 0f, 0.05f * 1.8f);
         Assert.Equal(0.5f, alpha, 1);
+        Assert.Equal(0.25f, gauge.Tint.G, 1);
         sim.StepSeconds(1f);
         Assert.Equal(new Vector3(1f, 2f, 3f), animator.Part().LocalPosition);
         Assert.Equal(1f, alpha);
+    }
+
+    private sealed class Gauge : Component
+    {
+        public float Level { get; set; }
+
+        public Color Tint { get; set; }
     }
 }
