@@ -53,7 +53,12 @@ internal sealed class GameWindow : IDisposable
             Log.Error($"There is no scene named '{options.Scene}'; opening the boot scene");
             first = GameScenes.BuildList[0];
         }
-        runtime.LoadNow(first, SceneManager.GetBuildIndex(first.Name));
+        bool listed = false;
+        foreach (var scene in GameScenes.BuildList)
+        {
+            listed |= scene == first;
+        }
+        runtime.LoadNow(first, listed ? SceneManager.GetBuildIndex(first.Name) : -1);
         if (options.Smoke)
         {
             smoke = new SmokeTour(dataFolder);

@@ -57,6 +57,7 @@ public sealed partial class VehicleController
                 body.AddForce(-up * (tuning.DownforcePerSpeed * MathF.Abs(ForwardSpeed) * body.Mass / 1000f));
             }
             StabilityControl(tuning.StabilityControl, up);
+            GuardAgainstSpin(tuning.SpinGuardAngle, up);
         }
         else
         {
@@ -85,6 +86,32 @@ public sealed partial class VehicleController
         }
         // Takes the excess yaw out in about a quarter of a second, as braking single wheels would.
         body.AddTorque(-up * (strength * excess / 0.25f), ForceMode.Acceleration);
+    }
+
+    private void GuardAgainstSpin(float guardAngle, Vector3 up)
+    {
+        if (guardAngle <= 0f || GroundedWheelCount < 2)
+        {
+            return;
+        }
+        var velocity = body.Velocity;
+        float forward = Vector3.Dot(velocity, Transform.Forward);
+        float sideways = Vector3.Dot(velocity, Transform.Right);
+        if (forward < 5f)
+        {
+            return;
+        }
+        float slide = MathF.Atan2(sideways, forward) * Mathx.Rad2Deg;
+        float beyond = MathF.Abs(slide) - guardAngle;
+        if (beyond <= 0f)
+        {
+            return;
+        }
+        // Swing the nose back towards the direction of travel and brake any yaw that widens the slide.
+        float yawRate = Vector3.Dot(body.AngularVelocity, up);
+        float widening = MathF.Sign(yawRate) != MathF.Sign(slide) ? yawRate : 0f;
+        float correction = MathF.Sign(slide) * beyond * Mathx.Deg2Rad * 12f - widening * 4f;
+        body.AddTorque(up * correction, ForceMode.Acceleration);
     }
 
     private void LevelInAir(float strength, Vector3 up)

@@ -52,6 +52,12 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Which axles the engine drives.</summary>
     public DrivenAxles DrivenAxles { get; set; } = DrivenAxles.All;
 
+    /// <summary>When set the car ignores the keyboard, gamepad and on-screen controls and drives on <see cref="DriverInput"/> as code sets it (computer drivers, replays).</summary>
+    public bool ExternalControl { get; set; }
+
+    /// <summary>The driver's controls: read from the devices every step, or set by code while <see cref="ExternalControl"/> is on.</summary>
+    public DriverInput DriverInput => input;
+
     /// <summary>Set when the stability control has failed (a torn-off wheel sets it, repair clears it): no stability or anti-lock help.</summary>
     public bool StabilityControlFailure { get; set; }
 
@@ -333,13 +339,13 @@ public sealed partial class VehicleController : Behaviour
     private void ReadDriver(float dt)
     {
         var tuning = VehicleSettings.PresetTuning;
-        if (CanControl)
-        {
-            input.Read(dt, tuning.SteeringRate);
-        }
-        else
+        if (!CanControl)
         {
             input.Clear();
+        }
+        else if (!ExternalControl)
+        {
+            input.Read(dt, tuning.SteeringRate);
         }
         steerInput = input.Steer;
         HandbrakeInput = input.Handbrake;

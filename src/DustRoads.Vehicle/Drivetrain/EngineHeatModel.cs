@@ -26,7 +26,7 @@ public sealed class EngineHeatModel
         float airflow = MathF.Min(speedKilometresPerHour / 20f, 6f);
         // Revving hard without moving has no airflow through the radiator: that is what boils an engine.
         float abuse = 30f * throttle * Math.Clamp((rpmFraction - 0.9f) / 0.1f, 0f, 1f) * Math.Clamp(1f - speedKilometresPerHour / 40f, 0f, 1f);
-        return 70f + 12f * rpmFraction + 14f * throttle - airflow + abuse;
+        return 72f + 14f * rpmFraction + 12f * throttle - airflow + abuse;
     }
 
     /// <summary>Advances the temperature by one step.</summary>

@@ -51,6 +51,16 @@ public sealed class DriverInput
             || Input.GetGamepadButton(GamepadButton.West) || Input.GetButton(VehicleInputNames.Nitrous);
     }
 
+    /// <summary>Takes the controls from code (a computer driver) instead of the devices; steering is used as given, without the keyboard ramp.</summary>
+    public void Set(float steer, float forward, float backward, float handbrake, bool nitrous)
+    {
+        Steer = Math.Clamp(steer, -1f, 1f);
+        Forward = Mathx.Clamp01(forward);
+        Backward = Mathx.Clamp01(backward);
+        Handbrake = Mathx.Clamp01(handbrake);
+        Nitrous = nitrous;
+    }
+
     /// <summary>Lets go of every control (the car lost its driver's control).</summary>
     public void Clear()
     {

@@ -19,6 +19,7 @@ public sealed class DrivingPresetTuning
         SteeringRate = 3.5f,
         CounterSteerAssist = 0f,
         DownforcePerSpeed = 0f,
+        SpinGuardAngle = 0f,
     };
 
     /// <summary>Extra grip, strong stability help, quick steering, flat cornering.</summary>
@@ -37,6 +38,7 @@ public sealed class DrivingPresetTuning
         SteeringRate = 5f,
         CounterSteerAssist = 0.2f,
         DownforcePerSpeed = 25f,
+        SpinGuardAngle = 25f,
     };
 
     /// <summary>A loose rear that slides under power and handbrake, no stability control, steering that helps catch the slide.</summary>
@@ -55,6 +57,7 @@ public sealed class DrivingPresetTuning
         SteeringRate = 6f,
         CounterSteerAssist = 0.7f,
         DownforcePerSpeed = 10f,
+        SpinGuardAngle = 40f,
     };
 
     /// <summary>Multiplier of the front tyres' peak friction.</summary>
@@ -95,6 +98,9 @@ public sealed class DrivingPresetTuning
 
     /// <summary>Extra downward force per m/s of speed, newtons per tonne.</summary>
     public float DownforcePerSpeed { get; init; }
+
+    /// <summary>Slide angle, degrees, past which the car is turned back into line so a slide does not become a spin; 0 lets it spin.</summary>
+    public float SpinGuardAngle { get; init; }
 
     /// <summary>The tuning of a preset.</summary>
     public static DrivingPresetTuning For(DrivingPreset preset) => preset switch
