@@ -106,6 +106,18 @@ internal sealed class GameWindow : IDisposable
         Log.CloseFile();
     }
 
+    private static int BuildIndexOf(SceneDefinition scene)
+    {
+        for (int i = 0; i < GameScenes.BuildList.Count; i++)
+        {
+            if (GameScenes.BuildList[i] == scene)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     private void ApplySettings()
     {
         int rate = Application.TargetFrameRate;

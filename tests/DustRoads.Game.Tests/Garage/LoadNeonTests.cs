@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using DustRoads.Engine;
 using DustRoads.Engine.Testing;
-using DustRoads.Game.Content.Cars;
 using DustRoads.Game.Garage.Loaders;
 
 namespace DustRoads.Game.Tests.Garage;

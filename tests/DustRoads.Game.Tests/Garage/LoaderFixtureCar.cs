@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
-using DustRoads.Game.Content.Cars;
 using DustRoads.Game.Garage.Loaders;
 using DustRoads.Vehicle;
 

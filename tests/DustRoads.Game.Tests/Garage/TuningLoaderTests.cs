@@ -1,5 +1,4 @@
 using DustRoads.Engine;
-using DustRoads.Game.Content.Cars;
 using DustRoads.Engine.Testing;
 using DustRoads.Game.Garage.Loaders;
 

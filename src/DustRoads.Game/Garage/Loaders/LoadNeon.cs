@@ -1,6 +1,5 @@
 using System.Collections;
 using DustRoads.Engine;
-using DustRoads.Game.Content.Cars;
 
 namespace DustRoads.Game.Garage.Loaders;
 
