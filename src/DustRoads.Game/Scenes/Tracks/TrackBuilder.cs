@@ -35,7 +35,7 @@ public static class TrackBuilder
         var context = new TrackBuildContext(definition, layout, terrain, root)
         {
             TerrainMaterial = TerrainMaterial(),
-            PropMaterial = new Material("Lit", "Track props"),
+            PropMaterial = new Material(ShaderNames.Lit, "Track props"),
         };
         context.World.roads.AddRange(layout.Roads);
         ApplyLook(context);
@@ -73,6 +73,20 @@ public static class TrackBuilder
     private static void ApplyLook(TrackBuildContext context)
     {
         var look = context.Definition.Look;
+        RenderSettings.Reset();
+        RenderSettings.ApplySkyLook(look.Sky);
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogStartDistance = look.FogStart;
+        RenderSettings.FogEndDistance = look.FogEnd;
+        if (look.FogColor is { } fog)
+        {
+            RenderSettings.FogColor = fog;
+        }
+        if (look.AmbientGround is { } ground)
+        {
+            RenderSettings.AmbientGroundColor = ground;
+        }
         var sun = new GameObject("Sun", context.Root.Transform);
         sun.Transform.Rotation = Rotations.Euler(look.SunElevation, look.SunYaw, 0f);
         var light = sun.AddComponent<Light>();
@@ -80,17 +94,18 @@ public static class TrackBuilder
         light.Color = look.SunColor;
         light.Intensity = look.SunIntensity;
         light.Shadows = true;
+        RenderSettings.Sun = light;
         context.World.Sun = light;
     }
 
-    private static Material TerrainMaterial() => new("Lit", "Track ground") { MainTexture = GroundTextures.GroundDetail(128) };
+    private static Material TerrainMaterial() => new(ShaderNames.Lit, "Track ground") { MainTexture = GroundTextures.GroundDetail(128) };
 
     private static Material WaterMaterial()
     {
-        var material = new Material("Water", "Track water") { Color = new Color(0.16f, 0.42f, 0.46f, 0.8f) };
-        material.SetFloat("_Glossiness", 0.85f);
+        var material = new Material(ShaderNames.Water, "Track water") { Color = new Color(0.16f, 0.42f, 0.46f, 0.8f) };
+        material.SetFloat(MaterialProperties.Glossiness, 0.85f);
         return material;
     }
 
-    private static Material MarkerMaterial() => new("Unlit", "Repair marker") { Color = StationColors.Marker };
+    private static Material MarkerMaterial() => new(ShaderNames.Unlit, "Repair marker") { Color = StationColors.Marker };
 }

@@ -7,7 +7,7 @@ namespace DustRoads.Game.Scenes.Tracks;
 /// into it, where cars start, the repair stations, the ramps, the props and the light. <see cref="TrackBuilder"/>
 /// turns it into scene objects; the same definition always builds the same world.
 /// </summary>
-public sealed class TrackDefinition
+public sealed record TrackDefinition
 {
     /// <summary>Name of the driving scene the track is built in (the name the loading screen loads).</summary>
     public required string SceneName { get; init; }

@@ -5,6 +5,9 @@ namespace DustRoads.Game.Scenes.Tracks;
 /// <summary>The light of a track: the sky, where the sun stands and its colour, the haze the distance fades into, and how far detail reaches.</summary>
 public sealed record TrackLook
 {
+    /// <summary>The sky drawn behind the land (its horizon colour is the haze unless <see cref="FogColor"/> is set).</summary>
+    public SkyLook Sky { get; init; } = SkyLook.Clear;
+
     /// <summary>Sun height above the horizon, degrees.</summary>
     public float SunElevation { get; init; } = 50f;
 
