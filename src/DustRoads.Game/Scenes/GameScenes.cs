@@ -19,6 +19,7 @@ public static class GameScenes
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
         [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
+        [Driving.DriveTestScene.ShowcaseDefinition.Name] = Driving.DriveTestScene.ShowcaseDefinition,
         // Until the garage takes index 1, the driving scenes open by name; then they follow it in the build list.
         [Driving.DrivingScenes.All[0].Name] = Driving.DrivingScenes.All[0],
         [Driving.DrivingScenes.All[1].Name] = Driving.DrivingScenes.All[1],
