@@ -22,13 +22,16 @@ public sealed class ChaseCamera : Behaviour
     public VehicleController? Target { get; set; }
 
     /// <summary>Height of the camera above the car's pivot, metres (set per car by the game).</summary>
-    public float ThirdPersonHeight { get; set; } = 2.2f;
+    public float ThirdPersonHeight { get; set; } = 2.6f;
 
     /// <summary>Distance behind the car, metres (set per car by the game).</summary>
-    public float ThirdPersonDistance { get; set; } = 6.5f;
+    public float ThirdPersonDistance { get; set; } = 7.5f;
 
     /// <summary>Height above the car's origin the camera looks at, metres.</summary>
     public float PivotHeight { get; set; } = 1.1f;
+
+    /// <summary>How far ahead of the car the camera aims, metres, so the road ahead shows.</summary>
+    public float LookAhead { get; set; } = 3f;
 
     /// <summary>How quickly the camera catches up with the car, per second.</summary>
     public float FollowSharpness { get; set; } = 10f;
@@ -175,7 +178,7 @@ public sealed class ChaseCamera : Behaviour
         var pivot = smoothedPivot;
         var wantedPosition = pivot + offset;
         var position = KeepClear(pivot, wantedPosition);
-        LookPoint = pivot + Vector3.UnitY * 0.3f;
+        LookPoint = pivot - back * LookAhead + Vector3.UnitY * 0.3f;
         Transform.Position = position;
         Transform.LookAt(LookPoint);
         if (view is not null)

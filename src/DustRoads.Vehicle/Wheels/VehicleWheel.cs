@@ -266,7 +266,7 @@ public sealed class VehicleWheel : Behaviour
         float rebound = SuspensionSpring.Damping(rate, cornerMass, ReboundDamping);
         float force = SuspensionSpring.Force(Compression, compressionSpeed, travel, rate, bump, rebound);
         // A hard landing may spike the damper; cap it where the body would bottom anyway.
-        SuspensionForce = MathF.Min(force, cornerMass * SuspensionSpring.Gravity * 10f);
+        SuspensionForce = MathF.Min(force, cornerMass * SuspensionSpring.Gravity * 6f);
         return SuspensionForce;
     }
 

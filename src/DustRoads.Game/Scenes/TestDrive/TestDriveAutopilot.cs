@@ -16,7 +16,7 @@ public sealed class TestDriveAutopilot : Behaviour
     public VehicleController Car { get; set; } = null!;
 
     /// <summary>Distance at which a waypoint counts as reached, metres.</summary>
-    public float ReachDistance { get; set; } = 9f;
+    public float ReachDistance { get; set; } = 12f;
 
     /// <summary>Lays out the route: the run-up and the jump, then points round the loop.</summary>
     protected override void Start()
@@ -55,7 +55,9 @@ public sealed class TestDriveAutopilot : Behaviour
         forward = new Vector3(forward.X, 0f, forward.Z);
         float angle = MathF.Atan2(Vector3.Cross(forward, toTarget).Y, Vector3.Dot(forward, toTarget)) * Mathx.Rad2Deg;
         Input.SetVirtualAxis(VehicleInputNames.Steer, Math.Clamp(angle / 25f, -1f, 1f));
-        float throttle = MathF.Abs(angle) > 35f && Car.Speed > 45f ? 0.2f : next >= firstLapPoint && Car.Speed > 75f ? 0.3f : 1f;
-        Input.SetVirtualAxis(VehicleInputNames.Pedals, throttle);
+        // Slow for sharp turns so the next point is reached rather than circled.
+        float wanted = next < firstLapPoint ? 130f : Mathx.Lerp(70f, 25f, MathF.Abs(angle) / 60f);
+        float pedal = Car.Speed < wanted ? 1f : Car.Speed > wanted + 12f ? -0.6f : 0f;
+        Input.SetVirtualAxis(VehicleInputNames.Pedals, pedal);
     }
 }

@@ -152,20 +152,49 @@ public static class TestDriveGround
 
     private static void BuildHill(bool visuals)
     {
-        // A long tilted slab; a car parks on its face, which starts at the ground at HillFoot.
+        // Up a 20 % face, across a flat top, down the far face: each face a tilted slab sunk so its top starts at the ground.
         float angle = MathF.Atan(HillGrade);
-        const float thickness = 2f;
+        float rise = MathF.Sin(angle) * HillLength;
+        float run = MathF.Cos(angle) * HillLength;
+        const float width = 14f;
+        const float top = 14f;
         var hill = new GameObject("Hill");
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
-        var faceMiddle = HillFoot + Vector3.Transform(new Vector3(0f, 0f, HillLength * 0.5f), tilt);
-        hill.Transform.SetPositionAndRotation(faceMiddle - Vector3.Transform(Vector3.UnitY * (thickness * 0.5f), tilt), tilt);
-        var box = hill.AddComponent<BoxCollider>();
-        box.Size = new Vector3(14f, thickness, HillLength);
+        AddSlab(hill, HillFoot, angle, width);
+        var summit = HillFoot + new Vector3(0f, rise, run);
+        var plateau = new GameObject("Hill top", hill.Transform);
+        plateau.Transform.Position = summit + new Vector3(0f, -rise * 0.5f, top * 0.5f);
+        var box = plateau.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, rise, top);
         box.Friction = 0.8f;
+        var farFoot = summit + new Vector3(0f, -rise, top + run);
+        var far = new GameObject("Hill far face", hill.Transform);
+        far.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        AddSlab(far, farFoot, angle, width);
         if (visuals)
         {
-            AddRenderer(hill, new PrimitiveMeshBuilder().Box(Vector3.Zero, new Vector3(14f, thickness, HillLength)).Build("Hill"), Rock);
+            var mesh = new PrimitiveMeshBuilder()
+                .Wedge(HillFoot, width, run, rise)
+                .Box(plateau.Transform.Position, box.Size)
+                .Build("Hill");
+            AddRenderer(hill, mesh, Rock);
+            var farMesh = new PrimitiveMeshBuilder().Wedge(Vector3.Zero, width, run, rise).Build("Hill far face");
+            var farVisual = new GameObject("Hill far visual", far.Transform);
+            farVisual.Transform.SetPositionAndRotation(farFoot, far.Transform.Rotation);
+            AddRenderer(farVisual, farMesh, Rock);
         }
+    }
+
+    private static void AddSlab(GameObject owner, Vector3 foot, float angle, float width)
+    {
+        const float thickness = 2f;
+        var facing = owner.Transform.Rotation;
+        var tilt = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+        var slab = new GameObject(owner.Name + " slab", owner.Transform);
+        var faceMiddle = foot + Vector3.Transform(new Vector3(0f, 0f, HillLength * 0.5f), tilt);
+        slab.Transform.SetPositionAndRotation(faceMiddle - Vector3.Transform(Vector3.UnitY * (thickness * 0.5f), tilt), tilt);
+        var box = slab.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, thickness, HillLength);
+        box.Friction = 0.8f;
     }
 
     private static void BuildDirtLoop(bool visuals)
