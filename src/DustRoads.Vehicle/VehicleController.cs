@@ -83,7 +83,7 @@ public sealed partial class VehicleController : Behaviour
     public bool CanTearOffWheels { get; set; } = true;
 
     /// <summary>Impact speed, m/s, that tears off the wheel nearest to the blow.</summary>
-    public float WheelTearOffImpactSpeed { get; set; } = 13f;
+    public float WheelTearOffImpactSpeed { get; set; } = 15f;
 
     /// <summary>Full tank, litres.</summary>
     public float FuelTankCapacity { get; set; } = 65f;

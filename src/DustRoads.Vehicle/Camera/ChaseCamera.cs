@@ -36,6 +36,9 @@ public sealed class ChaseCamera : Behaviour
     /// <summary>How quickly the camera catches up with the car, per second.</summary>
     public float FollowSharpness { get; set; } = 10f;
 
+    /// <summary>How quickly the camera follows the car up and down, per second; slower than <see cref="FollowSharpness"/> so jumps and landings show.</summary>
+    public float HeightSharpness { get; set; } = 3f;
+
     /// <summary>How quickly the camera swings behind the car's direction of travel, per second.</summary>
     public float TurnSharpness { get; set; } = 3.5f;
 
@@ -84,7 +87,11 @@ public sealed class ChaseCamera : Behaviour
         ReadOrbit(dt);
         FollowHeading(car, dt);
         float follow = 1f - MathF.Exp(-FollowSharpness * dt);
-        smoothedPivot = Vector3.Lerp(smoothedPivot, pivot, follow);
+        float rise = 1f - MathF.Exp(-HeightSharpness * dt);
+        smoothedPivot = new Vector3(
+            Mathx.LerpUnclamped(smoothedPivot.X, pivot.X, follow),
+            Mathx.LerpUnclamped(smoothedPivot.Y, pivot.Y, rise),
+            Mathx.LerpUnclamped(smoothedPivot.Z, pivot.Z, follow));
         float speedShare = Mathx.Clamp01(Target.Speed / 200f);
         smoothedDistance = Mathx.Lerp(smoothedDistance, ThirdPersonDistance + SpeedDistance * speedShare, follow);
         PlaceCamera(speedShare);

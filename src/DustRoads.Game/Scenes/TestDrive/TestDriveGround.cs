@@ -53,7 +53,7 @@ public static class TestDriveGround
     private static readonly Material Sand = new() { Name = "Sand", Color = new Color(0.86f, 0.7f, 0.47f) };
     private static readonly Material Rock = new() { Name = "Rock", Color = new Color(0.66f, 0.45f, 0.3f) };
     private static readonly Material Dirt = new() { Name = "Dirt", Color = new Color(0.55f, 0.38f, 0.24f) };
-    private static readonly Material Timber = new() { Name = "Ramp timber", Color = new Color(0.6f, 0.5f, 0.36f) };
+    private static readonly Material Timber = new() { Name = "Ramp timber", Color = new Color(0.42f, 0.27f, 0.16f) };
     private static readonly Material Marker = new() { Name = "Marker", Color = new Color(0.95f, 0.45f, 0.1f) };
 
     /// <summary>Angle of the hill's slope, degrees.</summary>
@@ -147,6 +147,14 @@ public static class TestDriveGround
         {
             var wedge = new GameObject("Ramp visual");
             AddRenderer(wedge, new PrimitiveMeshBuilder().Wedge(RampFoot, 6f, RampLength, RampHeight).Build("Ramp"), Timber);
+            // Orange rails and a lip stripe, so the kicker reads from a distance.
+            var lip = RampFoot + new Vector3(0f, RampHeight, RampLength);
+            var rails = new PrimitiveMeshBuilder()
+                .Box(lip + new Vector3(0f, 0.02f, -0.3f), new Vector3(6.02f, 0.06f, 0.6f), tilt)
+                .Box(RampFoot + new Vector3(-3.05f, RampHeight * 0.5f + 0.1f, RampLength * 0.5f), new Vector3(0.12f, 0.25f, slopeLength), tilt)
+                .Box(RampFoot + new Vector3(3.05f, RampHeight * 0.5f + 0.1f, RampLength * 0.5f), new Vector3(0.12f, 0.25f, slopeLength), tilt)
+                .Build("Ramp rails");
+            AddRenderer(new GameObject("Ramp rails"), rails, Marker);
         }
     }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
 
@@ -49,25 +50,25 @@ public static class TestDriveScenery
         return b.Build("Mesas");
     }
 
-    private static Mesh Boulders(out (Vector3 Centre, Vector3 Size, Quaternion Turn)[] places)
+    private static Mesh Boulders(out List<(Vector3 Centre, Vector3 Size, Quaternion Turn)> places)
     {
         var b = new PrimitiveMeshBuilder();
-        places = new (Vector3, Vector3, Quaternion)[36];
-        for (int i = 0; i < places.Length; i++)
+        places = [];
+        for (int i = 0; i < 48; i++)
         {
             float angle = Noise(i + 200) * MathF.Tau;
             float distance = 60f + Noise(i + 240) * 180f;
             var centre = new Vector3(MathF.Sin(angle) * distance, 0f, MathF.Cos(angle) * distance - 40f);
             if (NearAFeature(centre))
             {
-                centre.X += 35f;
+                continue;
             }
             float size = 0.8f + Noise(i + 280) * 2.2f;
             var dimensions = new Vector3(size * 1.3f, size, size * 1.1f);
             centre.Y = size * 0.35f;
             var turn = Rotations.Euler(Noise(i + 320) * 25f, Noise(i + 360) * 180f, Noise(i + 400) * 20f);
             b.Box(centre, dimensions, turn);
-            places[i] = (centre, dimensions, turn);
+            places.Add((centre, dimensions, turn));
         }
         return b.Build("Boulders");
     }
@@ -116,10 +117,20 @@ public static class TestDriveScenery
 
     private static bool NearAFeature(Vector3 p) =>
         Distance2D(p, TestDriveGround.LoopCentre) < TestDriveGround.LoopOuterRadius + 12f
+        || DistanceToSegment(p, TestDriveGround.RampFoot, TestDriveGround.LoopCentre + new Vector3(60f, 0f, 50f)) < 25f
+        || DistanceToSegment(p, TestDriveGround.LoopCentre + new Vector3(60f, 0f, 50f), TestDriveGround.LoopCentre) < 25f
         || (MathF.Abs(p.X) < 14f && p.Z > -30f && p.Z < 240f)
         || (p.X > TestDriveGround.BumpsOrigin.X - 8f && p.X < TestDriveGround.BumpsOrigin.X + 104f && p.Z > -56f && p.Z < 56f)
         || Distance2D(p, TestDriveGround.HillFoot) < 40f
         || (MathF.Abs(p.X - TestDriveGround.FlatRunStart.X) < 12f && p.Z < 0f);
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        float t = Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+        return (ap - ab * t).Length();
+    }
 
     private static float Distance2D(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 
