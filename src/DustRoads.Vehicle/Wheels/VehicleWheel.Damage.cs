@@ -34,6 +34,7 @@ public sealed partial class VehicleWheel
         {
             Radius = RadiusBeforeDeflation;
         }
+        PlayInflationSound();
         Inflated?.Invoke(this);
     }
 
@@ -92,5 +93,16 @@ public sealed partial class VehicleWheel
         AngularVelocity = 0f;
         spinExcess = 0f;
         previousCompression = 0f;
+    }
+
+    private void PlayInflationSound()
+    {
+        if (pump is null)
+        {
+            pump = GameObject.AddComponent<AudioSource>();
+            pump.PlayOnAwake = false;
+            pump.SpatialBlend = 1f;
+        }
+        pump.PlayOneShot(VehicleSounds.Inflation);
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class VehicleWheel : Behaviour
     private float spinExcess;
     private Transform? visualHome;
     private Vector3 visualHomePosition;
+    private AudioSource? pump;
 
     /// <summary>Raised at the start of every physics step of this wheel, before it senses the ground.</summary>
     public event Action<VehicleWheel>? PhysicsStepStarted;
