@@ -53,7 +53,12 @@ internal sealed class GameWindow : IDisposable
             Log.Error($"There is no scene named '{options.Scene}'; opening the boot scene");
             first = GameScenes.BuildList[0];
         }
-        runtime.LoadNow(first, SceneManager.GetBuildIndex(first.Name));
+        bool listed = false;
+        foreach (var scene in GameScenes.BuildList)
+        {
+            listed |= scene == first;
+        }
+        runtime.LoadNow(first, listed ? SceneManager.GetBuildIndex(first.Name) : -1);
         if (options.Smoke)
         {
             smoke = new SmokeTour(dataFolder);
@@ -99,6 +104,18 @@ internal sealed class GameWindow : IDisposable
         }
         Log.Info("DustRoads closed");
         Log.CloseFile();
+    }
+
+    private static int BuildIndexOf(SceneDefinition scene)
+    {
+        for (int i = 0; i < GameScenes.BuildList.Count; i++)
+        {
+            if (GameScenes.BuildList[i] == scene)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private void ApplySettings()

@@ -70,7 +70,8 @@ public abstract class Collider : Component
     {
         get
         {
-            if (Link is { } link && link.Shapes.Count > 0)
+            // Triangle soups (terrain, static meshes) have too many shapes to merge per call.
+            if (Link is { } link && link.Shapes.Count is > 0 and <= 8)
             {
                 var box = link.Shapes[0].WorldBoundingBox;
                 var bounds = Bounds.FromMinMax(box.Min, box.Max);

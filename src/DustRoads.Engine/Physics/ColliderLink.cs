@@ -30,5 +30,8 @@ internal sealed class ColliderLink(Collider collider, Rigidbody? owner, RigidBod
     /// <summary>The last step a static collider's object was moved by game code (int.MinValue / 2 = never).</summary>
     public int MovedStep { get; set; } = int.MinValue / 2;
 
+    /// <summary>Whether the static shapes are refitted in the broad phase every step (only while their object moves).</summary>
+    public bool ProxiesActive { get; set; }
+
     public bool DetectCollisions => Owner is null || Owner.DetectCollisions;
 }

@@ -12,9 +12,24 @@ public abstract class Joint : Component
     private Vector3 anchor;
     private Vector3 axis = Vector3.UnitX;
     private bool enableCollision;
+    private bool enabled = true;
 
     /// <summary>Raised when the joint breaks under <see cref="BreakForce"/> or <see cref="BreakTorque"/>; the joint component is destroyed afterwards.</summary>
     public event Action<Joint>? Broken;
+
+    /// <summary>While false the joint does not hold (a detached trailer keeps its joint for the next coupling).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled != value)
+            {
+                enabled = value;
+                MarkChanged();
+            }
+        }
+    }
 
     /// <summary>The other body, or null for the world.</summary>
     public Rigidbody? ConnectedBody

@@ -20,7 +20,7 @@ internal sealed class PhysicsFilter(PhysicsWorld physics) : IBroadPhaseFilter
         }
         var la = PhysicsWorld.LinkOf(a);
         var lb = PhysicsWorld.LinkOf(b);
-        if (la is null || lb is null || !la.DetectCollisions || !lb.DetectCollisions)
+        if (la is null || lb is null || !la.DetectCollisions || !lb.DetectCollisions || !physics.PairAllowed(la, lb))
         {
             return false;
         }
@@ -29,6 +29,6 @@ internal sealed class PhysicsFilter(PhysicsWorld physics) : IBroadPhaseFilter
             TriggerCandidates.Add((a, b));
             return false;
         }
-        return physics.ShouldCollide(la, lb);
+        return true;
     }
 }

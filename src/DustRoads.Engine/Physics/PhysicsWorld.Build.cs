@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncBody(Rigidbody rb)
     {
-        bool live = ShouldLive(rb);
+        bool live = ShouldLive(rb) && !rb.IsDuplicate;
         if (live && rb.Body is null)
         {
             CreateBody(rb);
@@ -74,6 +74,10 @@ public sealed partial class PhysicsWorld
         else if (live)
         {
             rebuildOwners.Add(rb);
+        }
+        else if (!rb.IsDestroyed && rb.GameObject.ActiveInHierarchy && !rb.GameObject.Scene.IsLoaded)
+        {
+            WaitForScene(rb);
         }
     }
 
@@ -172,10 +176,7 @@ public sealed partial class PhysicsWorld
         }
         if (!c.GameObject.Scene.IsLoaded)
         {
-            if (!waitingForScene.Contains(c))
-            {
-                waitingForScene.Add(c);
-            }
+            WaitForScene(c);
             return;
         }
         var owner = c.StaticOnly ? null : c.FindOwner();
@@ -216,12 +217,32 @@ public sealed partial class PhysicsWorld
         }
         pieces.Clear();
         body.AddShapes(link.Shapes, MassInertiaUpdateMode.Preserve);
+        // Jitter refits the boxes of every active proxy each step, static ones too (a 32k-triangle
+        // terrain costs over a millisecond). Static shapes sleep in the tree until their object moves.
+        SetProxiesActive(link, false);
         c.Link = link;
         staticLinks.Add(link);
         if (c is TerrainCollider terrain)
         {
             terrains.Add(terrain);
         }
+    }
+
+    private void SetProxiesActive(ColliderLink link, bool active)
+    {
+        var tree = world.DynamicTree;
+        foreach (var shape in link.Shapes)
+        {
+            if (active)
+            {
+                tree.ActivateProxy(shape);
+            }
+            else
+            {
+                tree.DeactivateProxy(shape);
+            }
+        }
+        link.ProxiesActive = active;
     }
 
     private static void PlaceStatic(Collider c, RigidBody body)

@@ -86,6 +86,9 @@ public sealed partial class PhysicsWorld
         return ((long)x << 32) | (uint)y;
     }
 
+    /// <summary>Trigger and solid pairs of the same two colliders are kept apart, so a collider that turns into a trigger leaves one kind and enters the other.</summary>
+    private static long ContactKey(Collider a, Collider b, bool isTrigger) => PairKey(a, b) | (isTrigger ? long.MinValue : 0L);
+
     /// <summary>Whether a trigger pair must be tested this step. Pairs where nothing moves keep their state: two static colliders never meet, and a body that fell asleep inside a trigger stays inside.</summary>
     private bool ShouldEvaluate(ColliderLink a, ColliderLink b)
     {
@@ -113,7 +116,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            long key = PairKey(la.Collider, lb.Collider);
+            long key = ContactKey(la.Collider, lb.Collider, true);
             if (pairs.TryGetValue(key, out var known) && known.SeenStep == stepIndex)
             {
                 continue;
@@ -155,7 +158,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        long key = PairKey(la.Collider, lb.Collider);
+        long key = ContactKey(la.Collider, lb.Collider, false);
         if (pairs.TryGetValue(key, out var pair))
         {
             if (pair.SeenStep == stepIndex)
@@ -173,6 +176,8 @@ public sealed partial class PhysicsWorld
         var forA = pair.ForA;
         var forB = pair.ForB;
         int n = 0;
+        // Jitter keeps the impulse of the last substep; the step applied about that many times over.
+        float substeps = world.SubstepCount;
         var impulse = Vector3.Zero;
         var firstPoint = Vector3.Zero;
         for (int slot = 0; slot < 4; slot++)
@@ -185,9 +190,10 @@ public sealed partial class PhysicsWorld
             var point = (Vector3)body1.Position + (Vector3)contact.RelativePosition1;
             var normal = (Vector3)contact.Normal;
             var towardsA = aIsBody1 ? -normal : normal;
-            forA.SetContact(n, new ContactPoint(point, towardsA, pair.A, pair.B, contact.Impulse));
-            forB.SetContact(n, new ContactPoint(point, -towardsA, pair.B, pair.A, contact.Impulse));
-            impulse += towardsA * contact.Impulse;
+            float pushed = contact.Impulse * substeps;
+            forA.SetContact(n, new ContactPoint(point, towardsA, pair.A, pair.B, pushed));
+            forB.SetContact(n, new ContactPoint(point, -towardsA, pair.B, pair.A, pushed));
+            impulse += towardsA * pushed;
             if (n == 0)
             {
                 firstPoint = point;

@@ -66,8 +66,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Whether two solid colliders may push each other.</summary>
-    internal bool ShouldCollide(ColliderLink a, ColliderLink b)
+    /// <summary>Whether two colliders may push each other or, with a trigger, report an overlap: not on ignored layers, not ignored as a pair, not on two bodies joined without collision.</summary>
+    internal bool PairAllowed(ColliderLink a, ColliderLink b)
     {
         var ca = a.Collider;
         var cb = b.Collider;
@@ -107,8 +107,13 @@ public sealed partial class PhysicsWorld
             {
                 RemoveJoint(joint, removeConstraints: true);
             }
-            if (joint.IsDestroyed || !joint.GameObject.ActiveInHierarchy || !joint.GameObject.Scene.IsLoaded)
+            if (joint.IsDestroyed || !joint.Enabled || !joint.GameObject.ActiveInHierarchy)
             {
+                continue;
+            }
+            if (!joint.GameObject.Scene.IsLoaded)
+            {
+                WaitForScene(joint);
                 continue;
             }
             var own = joint.Body;

@@ -10,6 +10,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body asked to jump further than this in one step is placed, not driven (it would fling what it touches).</summary>
     private const float KinematicTeleportDistance = 2f;
 
+    /// <summary>Steps a moved static collider stays refitted in the broad phase after it stops.</summary>
+    private const int StaticRestSteps = 25;
+
+    private int stepsThisFrame;
+    private float stepRemainder;
+
     /// <summary>Takes up poses that game code changed, drives kinematic bodies, applies the forces gathered since the last step.</summary>
     private void PushPoses(float dt)
     {
@@ -33,6 +39,7 @@ public sealed partial class PhysicsWorld
                 else
                 {
                     PlaceBody(rb, position, rotation);
+                    rb.InterpolationReset = true;
                 }
                 rb.WrittenVersion = t.Version;
             }
@@ -45,6 +52,7 @@ public sealed partial class PhysicsWorld
                 else
                 {
                     PlaceBody(rb, t.Position, t.Rotation);
+                    rb.InterpolationReset = true;
                 }
                 rb.WrittenVersion = t.Version;
             }
@@ -75,7 +83,15 @@ public sealed partial class PhysicsWorld
             {
                 link.TransformVersion = version;
                 link.MovedStep = stepIndex;
+                if (!link.ProxiesActive)
+                {
+                    SetProxiesActive(link, true);
+                }
                 PlaceStatic(c, link.Body);
+            }
+            else if (link.ProxiesActive && stepIndex - link.MovedStep > StaticRestSteps)
+            {
+                SetProxiesActive(link, false);
             }
             if (c.ContentVersion != link.ContentVersion)
             {
@@ -158,10 +174,56 @@ public sealed partial class PhysicsWorld
             }
             else if (!body.IsActive && rb.WrittenVersion == t.Version)
             {
+                // Asleep: stop blending towards the last pose.
+                rb.PreviousPosition = rb.CurrentPosition;
+                rb.PreviousRotation = rb.CurrentRotation;
                 continue;
             }
             var rotation = (Quaternion)body.Orientation;
-            t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(rb.ComOffset, rotation), rotation);
+            var position = (Vector3)body.Position - Vector3.Transform(rb.ComOffset, rotation);
+            t.SetPositionAndRotation(position, rotation);
+            rb.WrittenVersion = t.Version;
+            if (rb.Interpolate)
+            {
+                rb.PreviousPosition = rb.InterpolationReset ? position : rb.CurrentPosition;
+                rb.PreviousRotation = rb.InterpolationReset ? rotation : rb.CurrentRotation;
+                rb.CurrentPosition = position;
+                rb.CurrentRotation = rotation;
+                rb.InterpolationReset = false;
+            }
+        }
+        stepsThisFrame++;
+    }
+
+    /// <summary>Before the frame's updates: bodies that interpolate are drawn between their last two steps.</summary>
+    public override void BeforeUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (stepsThisFrame >= GameRuntime.MaxFixedStepsPerFrame)
+        {
+            stepRemainder = 0f;
+        }
+        else
+        {
+            stepRemainder = Math.Clamp(stepRemainder + Time.DeltaTime - stepsThisFrame * dt, 0f, dt);
+        }
+        stepsThisFrame = 0;
+        float alpha = dt > 0f ? stepRemainder / dt : 1f;
+        for (int i = 0; i < liveBodies.Count; i++)
+        {
+            var rb = liveBodies[i];
+            if (!rb.Interpolate || rb.InterpolationReset || rb.IsKinematic)
+            {
+                continue;
+            }
+            var t = rb.Transform;
+            if (t.Version != rb.WrittenVersion)
+            {
+                continue;
+            }
+            t.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha),
+                Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
             rb.WrittenVersion = t.Version;
         }
     }

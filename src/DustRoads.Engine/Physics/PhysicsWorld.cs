@@ -18,8 +18,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Rigidbody> liveBodies = [];
     private readonly List<ColliderLink> staticLinks = [];
     private readonly List<TerrainCollider> terrains = [];
-    private readonly List<Collider> waitingForScene = [];
+    private readonly List<Component> waitingForScene = [];
     private bool disposed;
+    private bool inStep;
 
     /// <summary>Makes the world of the current runtime (the runtime makes it on first use).</summary>
     public PhysicsWorld()
@@ -52,6 +53,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         get => world.SolverIterations;
         set => world.SolverIterations = value;
+    }
+
+    /// <summary>Whether bodies that come to rest fall asleep (on by default; sleeping bodies cost nothing).</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
     }
 
     /// <summary>Number of physics steps taken so far.</summary>
@@ -90,19 +98,28 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         stepIndex++;
         SyncStructure();
-        PushPoses(dt);
-        filter.BeginStep();
-        world.Step(dt, multiThread: false);
-        PullPoses();
-        UpdateJointsAfterStep(dt);
-        UpdateContacts();
+        // Queries made by step callbacks see the world as it was built for this step.
+        inStep = true;
+        try
+        {
+            PushPoses(dt);
+            filter.BeginStep();
+            world.Step(dt, multiThread: false);
+            PullPoses();
+            UpdateJointsAfterStep(dt);
+            UpdateContacts();
+        }
+        finally
+        {
+            inStep = false;
+        }
         DispatchMessages();
     }
 
     /// <summary>Brings the Jitter world up to date with the scene before a query outside a step.</summary>
     internal void EnsureSynced()
     {
-        if (dirtyBodies.Count > 0 || dirtyColliders.Count > 0 || massDirty.Count > 0 || rebuildOwners.Count > 0 || dirtyJoints.Count > 0)
+        if (!inStep && dirtyBodies.Count > 0 || dirtyColliders.Count > 0 || massDirty.Count > 0 || rebuildOwners.Count > 0 || dirtyJoints.Count > 0)
         {
             SyncStructure();
         }
@@ -139,11 +156,31 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void OnSceneLoaded(Scene scene)
     {
-        foreach (var collider in waitingForScene)
+        foreach (var component in waitingForScene)
         {
-            dirtyColliders.Add(collider);
+            switch (component)
+            {
+                case Collider c:
+                    dirtyColliders.Add(c);
+                    break;
+                case Rigidbody rb:
+                    dirtyBodies.Add(rb);
+                    break;
+                case Joint j:
+                    dirtyJoints.Add(j);
+                    break;
+            }
         }
         waitingForScene.Clear();
+    }
+
+    /// <summary>Remembers a component of a scene still being built in the background, to add it once the scene is loaded.</summary>
+    private void WaitForScene(Component component)
+    {
+        if (!waitingForScene.Contains(component))
+        {
+            waitingForScene.Add(component);
+        }
     }
 
     private void MarkSubtree(Transform t)

@@ -22,6 +22,7 @@ public sealed class Rigidbody : Component
     private bool detectCollisions = true;
     private bool continuousCollision;
     private bool sleepRequest;
+    private bool interpolate;
 
     /// <summary>Raised before every physics step, after the body took up its transform's pose: the place to add per-step forces that must see the latest pose.</summary>
     public event Action? BeforeStep;
@@ -199,6 +200,17 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Draw the body between its last two physics poses each frame, so it moves smoothly when frames and physics steps do not line up (for the player's car and what the camera follows). Game code then reads a pose up to one step old from the transform; <see cref="Position"/> and <see cref="Rotation"/> give the simulated one.</summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set
+        {
+            interpolate = value;
+            InterpolationReset = true;
+        }
+    }
+
     /// <summary>Where the body is: the object's world position as the simulation has it.</summary>
     public Vector3 Position
     {
@@ -354,6 +366,16 @@ public sealed class Rigidbody : Component
 
     internal bool WriteBackKinematic { get; set; }
 
+    internal bool InterpolationReset { get; set; } = true;
+
+    internal Vector3 PreviousPosition { get; set; }
+
+    internal Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    internal Vector3 CurrentPosition { get; set; }
+
+    internal Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
+
     internal Vector3? MoveTargetPosition { get; set; }
 
     internal Quaternion? MoveTargetRotation { get; set; }
@@ -399,7 +421,23 @@ public sealed class Rigidbody : Component
         }
     }
 
-    internal override void OnAttached() => PhysicsWorld.Current.Register(this);
+    /// <summary>A second rigid body on an object that already has one; the simulation ignores it.</summary>
+    internal bool IsDuplicate { get; private set; }
+
+    internal override void OnAttached()
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { IsDestroyed: false } other && other != this)
+            {
+                IsDuplicate = true;
+                Log.Warning($"{Name} already has a rigid body (a joint brings one along): the second one is ignored");
+                return;
+            }
+        }
+        PhysicsWorld.Current.Register(this);
+    }
 
     internal override void OnRemoved() => PhysicsWorld.FindCurrent()?.Unregister(this);
 

@@ -152,6 +152,9 @@ public sealed class RectTransform : Component
     /// <summary>The pivot in world space: screen pixels (z 0) on an overlay canvas, on the camera plane on a camera canvas.</summary>
     public Vector3 WorldPosition => ToWorld(Vector2.Zero);
 
+    /// <summary>The middle of the rectangle in world space (see <see cref="WorldPosition"/>), wherever the pivot is.</summary>
+    public Vector3 WorldCenter => ToWorld(Rect.Center);
+
     /// <summary>The parent element's rectangle component, or null at the top.</summary>
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 

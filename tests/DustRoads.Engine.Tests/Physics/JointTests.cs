@@ -159,4 +159,31 @@ public sealed class JointTests
         onTrailer = trailer.Transform.TransformPoint(joint.Anchor);
         Assert.True(Vector3.Distance(onTrailer, car.Transform.TransformPoint(joint.ConnectedAnchor)) < 0.05f, $"trailer anchor {onTrailer}");
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, false)]
+    [InlineData(200f, true)]
+    public void Fixed_joint_holds_a_hanging_weight_until_it_is_heavier_than_the_break_force(float breakForce, bool breaks)
+    {
+        using var sim = new Simulation(frameSeconds: 0.02f);
+        Rigidbody weight = null!;
+        FixedJoint joint = null!;
+        sim.Load("Fixture", _ =>
+        {
+            weight = PhysicsFixtures.Box("Weight", new Vector3(0f, 5f, 0f), Vector3.One, 50f);
+            joint = weight.GameObject.AddComponent<FixedJoint>();
+            joint.BreakForce = breakForce;
+        });
+        bool heard = false;
+        joint.Broken += _ => heard = true;
+
+        sim.StepSeconds(1f);
+        Assert.Equal(breaks, heard);
+        Assert.Equal(breaks, joint.IsDestroyed);
+        Assert.Equal(breaks, weight.Transform.Position.Y < 4f);
+        if (!breaks)
+        {
+            Assert.InRange(joint.CurrentForce, 400f, 600f);
+        }
+    }
 }

@@ -160,4 +160,32 @@ public sealed class TriggerTests
         sim.StepSeconds(0.2f);
         Assert.Equal(1, zone.Count("TriggerExit:Box"));
     }
+
+    [Fact]
+    public void Volume_switched_on_around_a_sleeping_body_reports_it_and_switching_off_reports_it_leaving()
+    {
+        using var sim = new Simulation(frameSeconds: 0.02f);
+        Rigidbody box = null!;
+        ContactRecorder zone = null!;
+        ContactRecorder onBox = null!;
+        sim.Load("Fixture", _ =>
+        {
+            PhysicsFixtures.Terrain(PhysicsFixtures.RollingGround(0f));
+            box = PhysicsFixtures.Box("Box", new Vector3(0f, 0.6f, 0f), Vector3.One, 50f);
+            onBox = box.GameObject.AddComponent<ContactRecorder>();
+            zone = Volume("Finish", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+            zone.GameObject.SetActive(false);
+        });
+        Assert.True(sim.StepUntil(box.IsSleeping, 10f));
+
+        zone.GameObject.SetActive(true);
+        sim.StepSeconds(0.1f);
+        Assert.Equal(1, zone.Count("TriggerEnter:Box"));
+        Assert.Equal(1, onBox.Count("TriggerEnter:Finish"));
+        Assert.True(box.IsSleeping());
+
+        zone.GameObject.SetActive(false);
+        sim.StepSeconds(0.1f);
+        Assert.Equal(1, onBox.Count("TriggerExit:Finish"));
+    }
 }
