@@ -18,6 +18,10 @@ public sealed partial class VehicleController : Behaviour
     private bool wantReverse;
     private float tractionScale = 1f;
     private float steerInput;
+    private float measuredSpeed;
+    private bool measuredGrounded;
+    private float? pinnedSpeed;
+    private bool? pinnedGrounded;
 
     /// <summary>Raised once when damage tears a wheel off, after the stability-control failure flag was set.</summary>
     public event Action<VehicleController, VehicleWheel>? WheelTornOff;
@@ -111,7 +115,11 @@ public sealed partial class VehicleController : Behaviour
     public Drivetrain Drivetrain => drivetrain;
 
     /// <summary>Speed, km/h, never negative.</summary>
-    public float Speed { get; private set; }
+    public float Speed
+    {
+        get => pinnedSpeed ?? measuredSpeed;
+        private set => measuredSpeed = value;
+    }
 
     /// <summary>Speed in the unit the player chose (<see cref="VehicleSettings.SpeedUnit"/>).</summary>
     public float DisplaySpeed => VehicleSettings.ToDisplaySpeed(Speed);
@@ -135,7 +143,11 @@ public sealed partial class VehicleController : Behaviour
     public float HandbrakeInput { get; private set; }
 
     /// <summary>Whether any wheel touches the ground.</summary>
-    public bool IsGrounded { get; private set; }
+    public bool IsGrounded
+    {
+        get => pinnedGrounded ?? measuredGrounded;
+        private set => measuredGrounded = value;
+    }
 
     /// <summary>How many wheels touch the ground.</summary>
     public int GroundedWheelCount { get; private set; }
@@ -173,6 +185,13 @@ public sealed partial class VehicleController : Behaviour
     public float EngineSoundVolume => EngineRunning
         ? Mathx.Lerp(MinimumEngineSoundVolume, MaximumEngineSoundVolume, 0.25f * drivetrain.RpmFraction + 0.75f * drivetrain.Throttle)
         : 0f;
+
+    /// <summary>Makes <see cref="Speed"/> (km/h, clamped at 0) and <see cref="IsGrounded"/> report these values whatever the physics measures, for test fixtures of the game's reactions to them; null reports the measurement again. The physics itself is unaffected.</summary>
+    public void PinReadings(float? speed, bool? grounded)
+    {
+        pinnedSpeed = speed is { } s ? MathF.Max(s, 0f) : null;
+        pinnedGrounded = grounded;
+    }
 
     /// <summary>Stops the engine: no drive until it is started again.</summary>
     public void KillEngine() => drivetrain.Stop();
@@ -308,7 +327,7 @@ public sealed partial class VehicleController : Behaviour
                 KillEngine();
             }
         }
-        heat.Step(dt, drivetrain.Running, drivetrain.RpmFraction, drivetrain.Throttle, Speed);
+        heat.Step(dt, drivetrain.Running, drivetrain.RpmFraction, drivetrain.Throttle, measuredSpeed);
     }
 
     private void AssignWheels()
