@@ -3,70 +3,80 @@ using DustRoads.Engine;
 
 namespace DustRoads.Game.Shell;
 
-/// <summary>The loading screen: four seconds with an empty bar, then the scene loads in the background with the bar following its progress. Asking again while a load is under way changes nothing.</summary>
+/// <summary>The loading screen: four seconds with an empty bar, then the scene builds in the background with the bar following its progress. A second call while a load is under way changes nothing.</summary>
 public sealed class LoadingScreen : Behaviour
 {
-    /// <summary>Seconds the screen waits before the load begins.</summary>
+    /// <summary>Seconds the loading screen stands with an empty bar before the load begins.</summary>
     public const float WaitSeconds = 4f;
 
     private AsyncLoad? async;
-    private bool busy;
 
-    /// <summary>The progress bar (its fill amount shows the progress).</summary>
+    /// <summary>The progress bar (its fill amount shows the load's progress).</summary>
     public Image? LoadingBar { get; set; }
 
     /// <summary>The loading screen itself; the caller shows it, and it is shown here too should the caller forget.</summary>
     public GameObject? LoadingScreenUI { get; set; }
 
-    /// <summary>True from the call to the switch to the new scene.</summary>
-    public bool IsLoading => busy;
+    /// <summary>Whether a load is under way (from the start of the wait until the new scene runs).</summary>
+    public bool IsLoading { get; private set; }
 
-    /// <summary>Waits, then loads the named scene with progress; ignored while a load is under way.</summary>
-    public void LoadScene(string sceneName)
+    /// <summary>The load under way once the wait is over, else null.</summary>
+    public AsyncLoad? Load => async;
+
+    /// <summary>Starts the wait and the load at once, on this component; the routine returned ends when the load does, for callers that wait on it. A second call while one is under way does nothing.</summary>
+    public IEnumerator LoadScene(string scene)
     {
-        if (busy)
+        if (IsLoading)
         {
-            return;
+            return Nothing();
         }
-        busy = true;
+        IsLoading = true;
         if (LoadingScreenUI is { ActiveSelf: false })
         {
             LoadingScreenUI.SetActive(true);
         }
-        StartCoroutine(Load(sceneName));
+        // Run here rather than on the caller, so the load belongs to the screen that shows it.
+        return Until(StartCoroutine(WaitThenLoad(scene)));
     }
 
-    protected override void OnDisable()
-    {
-        // A routine stops with its object; a later call may start again.
-        busy = false;
-        async = null;
-    }
+    // The routine stops with this object; a later call may start again.
+    protected override void OnDisable() => IsLoading = false;
 
-    private IEnumerator Load(string sceneName)
+    private IEnumerator WaitThenLoad(string scene)
     {
-        ShowProgress(0f);
-        // Real time: a paused clock (the pause menu) must not hold the screen forever.
+        SetBar(0f);
+        // Real seconds: a paused clock must not hold the loading screen.
         yield return new WaitForSecondsRealtime(WaitSeconds);
-        async = SceneManager.LoadSceneAsync(sceneName);
+        async = SceneManager.LoadSceneAsync(scene);
         if (async is null)
         {
-            busy = false;
+            // The scene manager has logged the unknown name; let the player pick again.
+            IsLoading = false;
             yield break;
         }
         while (!async.IsDone)
         {
-            ShowProgress(async.Progress);
+            SetBar(async.Progress);
             yield return null;
         }
-        ShowProgress(1f);
+        SetBar(1f);
     }
 
-    private void ShowProgress(float progress)
+    private void SetBar(float amount)
     {
         if (LoadingBar is not null)
         {
-            LoadingBar.FillAmount = progress;
+            LoadingBar.FillAmount = amount;
         }
+    }
+
+    private static IEnumerator Until(Routine load)
+    {
+        yield return load;
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
     }
 }

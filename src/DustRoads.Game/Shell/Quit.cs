@@ -2,7 +2,7 @@ using DustRoads.Engine;
 
 namespace DustRoads.Game.Shell;
 
-/// <summary>Quits the game when its key goes down (Esc on the garage's main menu), the save written to disk first.</summary>
+/// <summary>Quits the game when its key goes down (Esc on the garage's main menu), after writing the save to disk.</summary>
 public sealed class Quit : Behaviour
 {
     private int enabledFrame = -1;
@@ -21,11 +21,11 @@ public sealed class Quit : Behaviour
         }
     }
 
-    /// <summary>Writes the save to disk and quits; also for a Quit button.</summary>
+    /// <summary>Flushes the save and asks the program to close; also for a Quit button.</summary>
     public void QuitGame()
     {
-        Log.Info("Quit");
         SaveStore.flush();
+        Log.Info("Quit: the save is written; closing");
         Application.Quit();
     }
 }

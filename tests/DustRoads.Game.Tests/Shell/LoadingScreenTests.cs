@@ -39,6 +39,9 @@ public sealed class LoadingScreenTests
         return flow;
     }
 
+    /// <summary>Calls the screen as the track screen does: started as a routine on the caller.</summary>
+    private static void Start(LoadingScreen screen, string scene) => screen.StartCoroutine(screen.LoadScene(scene));
+
     private static IEnumerable<float> BuildInSteps(Flow flow, int steps)
     {
         flow.TargetBuilds++;
@@ -54,7 +57,7 @@ public sealed class LoadingScreenTests
     {
         using var sim = new Simulation();
         var flow = Start(sim);
-        flow.Screen.LoadScene("Desert");
+        Start(flow.Screen, "Desert");
         Assert.True(flow.Ui.ActiveSelf);
         Assert.Equal(0f, flow.Bar.FillAmount);
 
@@ -86,13 +89,13 @@ public sealed class LoadingScreenTests
         using var sim = new Simulation();
         // A scene that takes a few seconds to build, so a second wait would end in the middle of the first load.
         var flow = Start(sim, buildSteps: 240);
-        flow.Screen.LoadScene("Desert");
+        Start(flow.Screen, "Desert");
         sim.StepSeconds(2f);
-        flow.Screen.LoadScene(second);
+        Start(flow.Screen, second);
         sim.StepSeconds(2.1f);
         // The wait was not restarted: the load runs four seconds after the first press.
         Assert.True(sim.Runtime.IsLoading);
-        flow.Screen.LoadScene(second);
+        Start(flow.Screen, second);
         sim.StepSeconds(8f);
         Assert.Equal("Desert", SceneManager.ActiveScene.Name);
         Assert.Equal(1, flow.TargetBuilds);
@@ -104,11 +107,11 @@ public sealed class LoadingScreenTests
     {
         using var sim = new Simulation();
         var flow = Start(sim);
-        flow.Screen.LoadScene("Nowhere");
+        Start(flow.Screen, "Nowhere");
         sim.StepSeconds(LoadingScreen.WaitSeconds + 0.1f);
         Assert.True(sim.Logged("Scene 'Nowhere' is not in the build list"));
         Assert.False(flow.Screen.IsLoading);
-        flow.Screen.LoadScene("Desert");
+        Start(flow.Screen, "Desert");
         sim.StepSeconds(LoadingScreen.WaitSeconds + 1f);
         Assert.Equal("Desert", SceneManager.ActiveScene.Name);
     }
