@@ -12,7 +12,8 @@ public static class GameScenes
     /// <summary>The scenes loaded by index or name during play.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition("Boot", BootScene.Build),
+        Boot.BootScene.Definition,
+        TuningScene.GarageScene.Definition,
     ];
 
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
