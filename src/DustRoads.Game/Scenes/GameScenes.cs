@@ -14,6 +14,7 @@ public static class GameScenes
     [
         Boot.BootScene.Definition,
         TuningScene.GarageScene.Definition,
+        .. Driving.DrivingScenes.All,
     ];
 
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
@@ -21,9 +22,6 @@ public static class GameScenes
     {
         [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
         [Driving.DriveTestScene.ShowcaseDefinition.Name] = Driving.DriveTestScene.ShowcaseDefinition,
-        // Until the garage takes index 1, the driving scenes open by name; then they follow it in the build list.
-        [Driving.DrivingScenes.All[0].Name] = Driving.DrivingScenes.All[0],
-        [Driving.DrivingScenes.All[1].Name] = Driving.DrivingScenes.All[1],
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
