@@ -13,7 +13,9 @@ public static class GameScenes
     /// <summary>The scenes loaded by index or name during play.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition("Boot", BootScene.Build),
+        Boot.BootScene.Definition,
+        TuningScene.GarageScene.Definition,
+        .. Driving.DrivingScenes.All,
     ];
 
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
@@ -21,9 +23,6 @@ public static class GameScenes
     {
         [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
         [Driving.DriveTestScene.ShowcaseDefinition.Name] = Driving.DriveTestScene.ShowcaseDefinition,
-        // Until the garage takes index 1, the driving scenes open by name; then they follow it in the build list.
-        [Driving.DrivingScenes.All[0].Name] = Driving.DrivingScenes.All[0],
-        [Driving.DrivingScenes.All[1].Name] = Driving.DrivingScenes.All[1],
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
