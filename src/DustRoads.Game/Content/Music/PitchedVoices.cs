@@ -371,15 +371,10 @@ internal static class PitchedVoices
 
     private static float Attack(float t, float seconds) => t >= seconds ? 1f : t / seconds;
 
-    // 1 while held, then an exponential fade over the release time.
-    private static float Release(float t, float held, float seconds) => t <= held ? 1f : MathF.Exp(-(t - held) / seconds);
-
     // Pitch factor with vibrato fading in after a delay.
     private static float Vibrato(float t, float delay, float semitones, float hz)
     {
         float depth = Math.Clamp((t - delay) / 0.3f, 0f, 1f) * semitones;
         return MathF.Pow(2f, depth * MathF.Sin(MathF.Tau * hz * t) / 12f);
     }
-
-    private static float Fraction(float v) => v - MathF.Floor(v);
 }
