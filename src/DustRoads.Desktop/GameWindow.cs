@@ -21,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer ui = null!;
     private AudioBackend audio = null!;
     private SmokeTour? smoke;
+    private FrameRateReport? fpsReport;
     private int appliedFrameRate = -1;
     private (int Width, int Height) appliedWindowSize;
     private bool appliedFullScreen;
@@ -34,7 +35,8 @@ internal sealed class GameWindow : IDisposable
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on software GL it cost two thirds of the frame rate.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "DustRoads");
         SetExitKey(KeyboardKey.Null);
         appliedWindowSize = (1280, 720);
@@ -53,10 +55,19 @@ internal sealed class GameWindow : IDisposable
             Log.Error($"There is no scene named '{options.Scene}'; opening the boot scene");
             first = GameScenes.BuildList[0];
         }
-        runtime.LoadNow(first, SceneManager.GetBuildIndex(first.Name));
+        bool listed = false;
+        foreach (var scene in GameScenes.BuildList)
+        {
+            listed |= scene == first;
+        }
+        runtime.LoadNow(first, listed ? SceneManager.GetBuildIndex(first.Name) : -1);
         if (options.Smoke)
         {
             smoke = new SmokeTour(dataFolder);
+        }
+        if (options.FpsReport is float seconds)
+        {
+            fpsReport = new FrameRateReport(seconds);
         }
         Log.Info($"DustRoads started; data folder {dataFolder}");
 
@@ -81,6 +92,10 @@ internal sealed class GameWindow : IDisposable
                 exitCode = code;
                 break;
             }
+            if (fpsReport is not null && fpsReport.Advance(renderer.LastFrame.Draws))
+            {
+                break;
+            }
         }
         runtime.SendApplicationQuit();
         return exitCode;
@@ -91,6 +106,7 @@ internal sealed class GameWindow : IDisposable
         audio?.Dispose();
         ui?.Dispose();
         renderer?.Dispose();
+        EngineServices.Close();
         runtime?.Dispose();
         if (IsWindowReady())
         {
@@ -100,9 +116,22 @@ internal sealed class GameWindow : IDisposable
         Log.CloseFile();
     }
 
+    private static int BuildIndexOf(SceneDefinition scene)
+    {
+        for (int i = 0; i < GameScenes.BuildList.Count; i++)
+        {
+            if (GameScenes.BuildList[i] == scene)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     private void ApplySettings()
     {
-        int rate = Application.TargetFrameRate;
+        // The frame-rate report measures what the machine can draw, so it runs uncapped.
+        int rate = fpsReport is null ? Application.TargetFrameRate : 0;
         if (rate != appliedFrameRate)
         {
             appliedFrameRate = rate;

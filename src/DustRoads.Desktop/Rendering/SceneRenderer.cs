@@ -5,141 +5,249 @@ using DustRoads.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineCamera = DustRoads.Engine.Camera;
-using EngineMesh = DustRoads.Engine.Mesh;
 
 namespace DustRoads.Desktop.Rendering;
 
-/// <summary>Draws the engine's cameras and mesh renderers with a lit shader. The engine is left-handed (Z forward); drawing mirrors Z into the right-handed GL space.</summary>
+/// <summary>Draws the engine's cameras: those with a target texture first, then the screen's, each in order of depth. Per camera: opaque meshes (sorted by program and material), the sky, projector glows, blended meshes back to front, particles, lines, sprites and 3D text; then the full-screen pass. The engine's left-handed space is kept as it is: the projection maps it to GL, and front faces are the clockwise ones on screen.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private readonly Dictionary<EngineMesh, (Raylib_cs.Mesh Gpu, int Version)> meshes = [];
-    private readonly List<EngineCamera> cameras = [];
-    private readonly Shader lit;
-    private readonly int sunLocation;
-    private Raylib_cs.Material material;
+    private readonly List<EngineCamera> targetCameras = [];
+    private readonly List<EngineCamera> screenCameras = [];
+    private readonly MeshCache meshes = new();
+    private readonly MaterialCache materials = new();
+    private readonly BuiltInTextures builtIn = new();
+    private readonly ShaderLibrary shaders = new();
+    private readonly ViewContext view = new();
+    private readonly ShadowMap shadowMap = new();
+    private readonly VisibleSet visible;
+    private readonly MeshPass pass;
+    private readonly SkyDrawer sky = new();
+    private readonly ProjectorDrawer projectors;
+    private readonly ParticleDrawer particles;
+    private readonly LineDrawer lines;
+    private readonly SpriteDrawer sprites = new();
+    private readonly TextMeshDrawer texts = new();
+    private readonly PostProcessor post;
+    private int frame;
+    private static readonly string Skip = System.Environment.GetEnvironmentVariable("DUSTROADS_SKIP") ?? "";
 
     public SceneRenderer()
     {
-        lit = LoadShaderFromMemory(LitVertex, LitFragment);
-        sunLocation = GetShaderLocation(lit, "sun");
-        material = LoadMaterialDefault();
-        material.Shader = lit;
+        visible = new VisibleSet(meshes, materials, shaders);
+        pass = new MeshPass(builtIn);
+        projectors = new ProjectorDrawer(builtIn);
+        particles = new ParticleDrawer(builtIn);
+        lines = new LineDrawer(builtIn);
+        post = new PostProcessor(shaders);
     }
 
-    public unsafe void Draw()
+    /// <summary>Draw calls and culled renderers of the last frame.</summary>
+    public (int Draws, int Culled) LastFrame { get; private set; }
+
+    public void Draw()
     {
+        frame++;
+        GpuTextures.BeginFrame(frame);
+        if (frame % 120 == 0)
+        {
+            meshes.Sweep(frame);
+            materials.Sweep(frame);
+        }
         var world = RenderWorld.Current;
-        cameras.Clear();
-        foreach (var camera in world.Cameras)
+        PhaseTimer.Start();
+        SortCameras(world);
+        int screenWidth = GetScreenWidth();
+        int screenHeight = GetScreenHeight();
+        draws = 0;
+        culled = 0;
+        PlaceShadows(world, screenWidth, screenHeight);
+        PhaseTimer.Mark(0, "shadows");
+        foreach (var camera in targetCameras)
         {
-            if (camera.Enabled && camera.GameObject.ActiveInHierarchy && camera.GameObject.Scene.IsLoaded)
-            {
-                cameras.Add(camera);
-            }
+            DrawIntoTexture(camera, world);
         }
-        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
-        var sun = SunDirection(world);
-        SetShaderValue(lit, sunLocation, ToGl(sun), ShaderUniformDataType.Vec3);
-        foreach (var camera in cameras)
+        PhaseTimer.Mark(1, "targets");
+        var effects = PostSettings.Gather(world);
+        bool usePost = effects.Active && screenCameras.Count > 0 && !Skip.Contains("post");
+        bool coveredByFirst = screenCameras.Count > 0 && screenCameras[0].ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor &&
+            screenCameras[0].Viewport == (0f, 0f, 1f, 1f);
+        if (usePost)
         {
-            DrawCamera(camera, world);
+            post.BeginScene(screenWidth, screenHeight, !coveredByFirst);
         }
+        else if (!coveredByFirst)
+        {
+            ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
+        }
+        foreach (var camera in screenCameras)
+        {
+            DrawCamera(camera, world, screenWidth, screenHeight);
+        }
+        if (usePost)
+        {
+            post.Finish(effects, Engine.Time.UnscaledTime);
+        }
+        PhaseTimer.Mark(9, "post");
+        PhaseTimer.EndFrame();
+        LastFrame = (draws, culled);
+        // The last draw of a frame goes through the default shader: a custom one there halves the next frame's rate.
+        DrawRectangle(0, 0, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in meshes.Values)
-        {
-            UnloadMesh(gpu);
-        }
         meshes.Clear();
-        UnloadShader(lit);
+        materials.Clear();
+        GpuTextures.Clear();
+        shaders.Dispose();
+        shadowMap.Dispose();
+        sky.Dispose();
+        texts.Dispose();
+        post.Dispose();
     }
 
-    private unsafe void DrawCamera(EngineCamera camera, RenderWorld world)
+    private int draws;
+    private int culled;
+
+    private void SortCameras(RenderWorld world)
     {
-        var c = camera.BackgroundColor.ToColor32();
-        ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, (byte)255));
-        var t = camera.Transform;
-        var view = new Camera3D(ToGl(t.Position), ToGl(t.Position + t.Forward), ToGl(t.Up), camera.FieldOfView,
-            camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
-        BeginMode3D(view);
-        foreach (var renderer in world.Renderers)
+        targetCameras.Clear();
+        screenCameras.Clear();
+        foreach (var camera in world.Cameras)
         {
-            if (!renderer.IsVisible || renderer.ShadowCasting == ShadowCastingMode.ShadowsOnly)
+            if (camera.IsDrawing)
             {
-                continue;
-            }
-            var gpu = Upload(renderer.Mesh!);
-            var color = (renderer.SharedMaterial?.Color ?? DustRoads.Engine.Color.White).ToColor32();
-            material.Maps[0].Color = new Raylib_cs.Color(color.R, color.G, color.B, color.A);
-            var model = Mirror * renderer.Transform.LocalToWorldMatrix * Mirror;
-            DrawMesh(gpu, material, Matrix4x4.Transpose(model));
-        }
-        EndMode3D();
-    }
-
-    private unsafe Raylib_cs.Mesh Upload(EngineMesh mesh)
-    {
-        if (meshes.TryGetValue(mesh, out var cached) && cached.Version == mesh.Version)
-        {
-            return cached.Gpu;
-        }
-        if (meshes.ContainsKey(mesh))
-        {
-            UnloadMesh(cached.Gpu);
-        }
-        int vertices = mesh.Positions.Length;
-        var gpu = new Raylib_cs.Mesh(vertices, mesh.Indices.Length / 3);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        gpu.AllocIndices();
-        var positions = gpu.VerticesAs<Vector3>();
-        var normals = gpu.NormalsAs<Vector3>();
-        for (int i = 0; i < vertices; i++)
-        {
-            positions[i] = ToGl(mesh.Positions[i]);
-            normals[i] = i < mesh.Normals.Length ? ToGl(mesh.Normals[i]) : Vector3.UnitY;
-        }
-        var indices = gpu.IndicesAs<ushort>();
-        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
-        {
-            // Mirroring Z turns the winding round: swap two corners to keep front faces in front.
-            indices[i] = (ushort)mesh.Indices[i];
-            indices[i + 1] = (ushort)mesh.Indices[i + 2];
-            indices[i + 2] = (ushort)mesh.Indices[i + 1];
-        }
-        UploadMesh(ref gpu, false);
-        meshes[mesh] = (gpu, mesh.Version);
-        return gpu;
-    }
-
-    private static Vector3 SunDirection(RenderWorld world)
-    {
-        foreach (var light in world.Lights)
-        {
-            if (light.Type == LightType.Directional && light.Enabled && light.GameObject.ActiveInHierarchy)
-            {
-                return light.Transform.Forward;
+                (camera.TargetTexture is null ? screenCameras : targetCameras).Add(camera);
             }
         }
-        return Vector3.Normalize(new Vector3(0.3f, -1f, 0.2f));
+        targetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        screenCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    private static Vector3 ToGl(Vector3 v) => new(v.X, v.Y, -v.Z);
+    private void PlaceShadows(RenderWorld world, int screenWidth, int screenHeight)
+    {
+        var sun = world.Sun;
+        int size = QualitySettings.ShadowResolution;
+        var focusCamera = EngineCamera.Main ?? (screenCameras.Count > 0 ? screenCameras[^1] : null);
+        if (Skip.Contains("shadows") || sun is null || !sun.Shadows || size == 0 || focusCamera is null || focusCamera.Orthographic)
+        {
+            shadowMap.Skip();
+            return;
+        }
+        float distance = QualitySettings.ShadowDistance;
+        var eye = focusCamera.Transform;
+        var focus = eye.Position + eye.Forward * (distance * 0.4f);
+        var direction = sun.Transform.Forward;
+        if (!shadowMap.Place(size, direction, focus, distance))
+        {
+            return;
+        }
+        visible.CollectCasters(world, shadowMap.Frustum, focus, distance * 1.5f, frame);
+        shadowMap.Begin();
+        pass.DrawDepth(visible.Casters, shaders.Depth, shadowMap.ViewProjection);
+        draws += visible.Casters.Count;
+        shadowMap.End(screenWidth, screenHeight);
+        visible.Casters.Clear();
+    }
 
-    private const string LitVertex = """
-        #version 330
-        in vec3 vertexPosition; in vec3 vertexNormal;
-        uniform mat4 mvp; uniform mat4 matModel; out vec3 n;
-        void main() { n = mat3(matModel) * vertexNormal; gl_Position = mvp * vec4(vertexPosition, 1); }
-        """;
+    private void DrawIntoTexture(EngineCamera camera, RenderWorld world)
+    {
+        var texture = camera.TargetTexture!;
+        var gpu = GpuTextures.Get(texture);
+        BeginTextureMode(gpu.Target);
+        DrawCamera(camera, world, texture.Width, texture.Height);
+        EndTextureMode();
+        if (texture.ReadBackRequested)
+        {
+            texture.ReadBackRequested = false;
+            gpu.ReadBack(texture);
+        }
+    }
 
-    private const string LitFragment = """
-        #version 330
-        in vec3 n; uniform vec3 sun; uniform vec4 colDiffuse; out vec4 finalColor;
-        void main() { finalColor = vec4(colDiffuse.rgb * (0.3 + 0.7 * max(dot(normalize(n), -sun), 0)), 1); }
-        """;
+    private void DrawCamera(EngineCamera camera, RenderWorld world, int targetWidth, int targetHeight)
+    {
+        var (vx, vy, vw, vh) = camera.Viewport;
+        int x = (int)MathF.Round(vx * targetWidth);
+        int w = Math.Max(1, (int)MathF.Round(vw * targetWidth));
+        int h = Math.Max(1, (int)MathF.Round(vh * targetHeight));
+        int y = targetHeight - (int)MathF.Round(vy * targetHeight) - h;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        view.Setup(camera, w / (float)h, world, shadowMap);
+        view.PixelViewport = (x, y, w, h);
+        Clear(camera, x, y, w, h);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(Gl.CullFront);
+
+        PhaseTimer.Mark(2, "clear");
+        visible.Collect(world, view, frame);
+        culled += visible.Culled;
+        PhaseTimer.Mark(3, "collect");
+        Rlgl.DisableColorBlend();
+        if (!Skip.Contains("opaque")) pass.Draw(visible.Opaque, view);
+        PhaseTimer.Mark(4, "opaque");
+        if (camera.ClearFlags == CameraClearFlags.Skybox && !Skip.Contains("sky"))
+        {
+            sky.Draw(shaders, view, world.Settings);
+        }
+        Rlgl.EnableColorBlend();
+        PhaseTimer.Mark(5, "sky");
+        projectors.Draw(world, view, visible.Opaque, shaders, pass);
+        if (visible.Transparent.Count > 0 && !Skip.Contains("transparent"))
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            pass.Draw(visible.Transparent, view);
+            Rlgl.EnableDepthMask();
+        }
+        draws += visible.Opaque.Count + visible.Transparent.Count + projectors.Draws;
+        PhaseTimer.Mark(6, "transparent");
+        if (!Skip.Contains("batch"))
+        {
+        particles.Draw(world, view, shaders);
+        lines.Draw(world, view, shaders);
+        sprites.Draw(world, view, shaders);
+        texts.Draw(world, view, shaders);
+        }
+        draws += particles.Systems;
+        PhaseTimer.Mark(7, "batch");
+        visible.ClearAll();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(Gl.CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static void Clear(EngineCamera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.ClearFlags == CameraClearFlags.Depth)
+        {
+            // glClear honours the colour mask: with it closed only depth is cleared.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var c = (camera.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.FogColor : camera.BackgroundColor).ToColor32();
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
 }

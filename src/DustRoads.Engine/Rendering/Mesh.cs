@@ -10,6 +10,10 @@ public sealed class Mesh
     public const int MaxVertices = 65536;
 
     private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private Vector2[] texCoords = [];
+    private Color32[] colors = [];
+    private int[] indices = [];
 
     /// <summary>Creates an empty mesh.</summary>
     public Mesh(string name = "Mesh") => Name = name;
@@ -33,16 +37,48 @@ public sealed class Mesh
     }
 
     /// <summary>Vertex normals (same count as positions), or empty.</summary>
-    public Vector3[] Normals { get; set; } = [];
+    public Vector3[] Normals
+    {
+        get => normals;
+        set
+        {
+            normals = value;
+            Version++;
+        }
+    }
 
-    /// <summary>Texture coordinates (same count as positions), or empty.</summary>
-    public Vector2[] TexCoords { get; set; } = [];
+    /// <summary>Texture coordinates (same count as positions), or empty: (0, 0) is the bottom left of the picture, v grows upwards (pixel row 0 of a <see cref="Texture2D"/> lies at v = 1).</summary>
+    public Vector2[] TexCoords
+    {
+        get => texCoords;
+        set
+        {
+            texCoords = value;
+            Version++;
+        }
+    }
 
     /// <summary>Vertex colours (same count as positions), or empty for white.</summary>
-    public Color32[] Colors { get; set; } = [];
+    public Color32[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            Version++;
+        }
+    }
 
     /// <summary>Triangle list: three indices per triangle.</summary>
-    public int[] Indices { get; set; } = [];
+    public int[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value;
+            Version++;
+        }
+    }
 
     /// <summary>The local box around every position.</summary>
     public Bounds Bounds { get; private set; }
@@ -52,6 +88,9 @@ public sealed class Mesh
 
     /// <summary>Whether the renderer should expect frequent changes.</summary>
     public bool IsDynamic { get; set; }
+
+    /// <summary>Slot of the drawing backend's GPU copy.</summary>
+    internal int RendererSlot { get; set; }
 
     /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
@@ -84,22 +123,21 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles, weighted by area.</summary>
     public void RecalculateNormals()
     {
-        var normals = new Vector3[positions.Length];
-        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        var sums = new Vector3[positions.Length];
+        for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            int a = Indices[i];
-            int b = Indices[i + 1];
-            int c = Indices[i + 2];
+            int a = indices[i];
+            int b = indices[i + 1];
+            int c = indices[i + 2];
             var n = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            normals[a] += n;
-            normals[b] += n;
-            normals[c] += n;
+            sums[a] += n;
+            sums[b] += n;
+            sums[c] += n;
         }
-        for (int i = 0; i < normals.Length; i++)
+        for (int i = 0; i < sums.Length; i++)
         {
-            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+            sums[i] = sums[i].LengthSquared() > 1e-20f ? Vector3.Normalize(sums[i]) : Vector3.UnitY;
         }
-        Normals = normals;
-        Version++;
+        Normals = sums;
     }
 }

@@ -12,11 +12,16 @@ public enum ShadowCastingMode
 public sealed class MeshRenderer : Component
 {
     private Material? instance;
+    private Material? shared;
+    private Bounds worldBounds;
+    private int boundsTransformVersion = -1;
+    private int boundsMeshVersion = -1;
+    private Mesh? boundsMesh;
 
     /// <summary>The geometry drawn.</summary>
     public Mesh? Mesh { get; set; }
 
-    /// <summary>The material shared with other renderers.</summary>
+    /// <summary>The material shared with other renderers (this renderer's own copy once <see cref="Material"/> was used).</summary>
     public Material? SharedMaterial
     {
         get => instance ?? shared;
@@ -56,10 +61,27 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether the renderer draws this frame: enabled, with a mesh, on an active object.</summary>
     public bool IsVisible => Enabled && Mesh is not null && !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene.IsLoaded;
 
-    /// <summary>The world box around the mesh.</summary>
-    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
-
-    private Material? shared;
+    /// <summary>The world box around the mesh (recomputed only when the pose or mesh changed).</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh is null)
+            {
+                return new Bounds(Transform.Position, default);
+            }
+            var t = Transform;
+            if (t.Version != boundsTransformVersion || mesh.Version != boundsMeshVersion || !ReferenceEquals(mesh, boundsMesh))
+            {
+                worldBounds = mesh.Bounds.Transformed(t.LocalToWorldMatrix);
+                boundsTransformVersion = t.Version;
+                boundsMeshVersion = mesh.Version;
+                boundsMesh = mesh;
+            }
+            return worldBounds;
+        }
+    }
 
     internal override void OnAttached() => RenderWorld.Current.Renderers.Add(this);
 

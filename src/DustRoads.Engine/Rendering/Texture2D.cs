@@ -17,7 +17,7 @@ public enum WrapMode
     Clamp,
 }
 
-/// <summary>A picture with CPU pixels (row 0 at the top). Change pixels, then <see cref="Apply"/> so the renderer uploads them.</summary>
+/// <summary>A picture with CPU pixels (row 0 at the top, shown at texture coordinate v = 1). Change pixels, then <see cref="Apply"/> so the renderer uploads them.</summary>
 public class Texture2D
 {
     /// <summary>The largest width or height accepted.</summary>
@@ -55,6 +55,9 @@ public class Texture2D
 
     /// <summary>Counts <see cref="Apply"/> calls; the renderer uploads when it moves.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Slot of the drawing backend's GPU copy.</summary>
+    internal int RendererSlot { get; set; }
 
     /// <summary>The pixel at x, y (clamped to the edges).</summary>
     public Color32 GetPixel(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
