@@ -10,7 +10,7 @@ namespace DustRoads.Game.Content.Music;
 /// </summary>
 internal sealed class VoiceBank
 {
-    private const int VelocityLevels = 12;
+    private const int VelocityLevels = 8;
 
     private readonly ConcurrentDictionary<NoteKey, float[]> rendered = new();
     private readonly Score score;
