@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using DustRoads.Game.Content.Sounds;
 using static DustRoads.Game.Content.Music.VoiceMath;
 
@@ -9,6 +10,7 @@ internal static class BassVoices
     private const int Rate = SoundBuffer.SampleRate;
 
     /// <summary>A round finger bass: a sine with a few harmonics and a plucked brightness that fades.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FingerBass(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);
@@ -41,6 +43,7 @@ internal static class BassVoices
     }
 
     /// <summary>A driving synth bass: saw over a square an octave down through a low pass that snaps open at each note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SynthBass(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);

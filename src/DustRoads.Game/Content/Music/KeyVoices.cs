@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Game.Content.Sounds;
 using static DustRoads.Game.Content.Music.VoiceMath;
 
@@ -10,6 +11,7 @@ internal static class KeyVoices
     private const int Rate = SoundBuffer.SampleRate;
 
     /// <summary>An electric piano: a frequency-modulated tine, bright at the strike and mellow as it rings, with a slow tremolo.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] ElectricPiano(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);
@@ -47,6 +49,7 @@ internal static class KeyVoices
     }
 
     /// <summary>A drawbar organ: a few harmonics, a key click and a slow swirl.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Organ(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);
@@ -88,6 +91,7 @@ internal static class KeyVoices
     }
 
     /// <summary>A warm pad: three detuned saws under a slowly breathing low pass, swelling in and fading out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pad(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);

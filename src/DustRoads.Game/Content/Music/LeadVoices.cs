@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using DustRoads.Game.Content.Sounds;
 using static DustRoads.Game.Content.Music.VoiceMath;
 
@@ -9,6 +10,7 @@ internal static class LeadVoices
     private const int Rate = SoundBuffer.SampleRate;
 
     /// <summary>A square lead with a filter that opens on the attack and vibrato that comes in as the note is held.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SquareLead(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);
@@ -49,6 +51,7 @@ internal static class LeadVoices
     }
 
     /// <summary>A breathy flute-like lead: a near-sine with a little breath noise and gentle vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FluteLead(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);
@@ -84,6 +87,7 @@ internal static class LeadVoices
     }
 
     /// <summary>A short, bright synth pluck for arpeggios.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Arp(int midi, float seconds, float velocity)
     {
         float hz = Scale.Frequency(midi);

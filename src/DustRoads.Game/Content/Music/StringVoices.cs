@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Game.Content.Sounds;
 using static DustRoads.Game.Content.Music.VoiceMath;
 
@@ -10,6 +11,7 @@ internal static class StringVoices
     private const int Rate = SoundBuffer.SampleRate;
 
     /// <summary>A plucked string (Karplus-Strong with a fractional delay, so it is in tune up high), damped when let go.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pluck(int midi, float seconds, float velocity, float sustain, int seed)
     {
         float hz = Scale.Frequency(midi);
@@ -50,6 +52,7 @@ internal static class StringVoices
     }
 
     /// <summary>An overdriven guitar power chord (root, fifth, octave) through a small cabinet; short notes are palm-muted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PowerChord(int root, float seconds, float velocity, int seed)
     {
         var a = Pluck(root, seconds, velocity, 1.6f, seed);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Sounds;
@@ -75,6 +76,7 @@ public static class TuneRenderer
         return placed;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MixBlock(int block, List<PlacedNote> notes, float[]? duck, Vector4[] buses)
     {
         int from = block * BlockFrames;
@@ -110,6 +112,7 @@ public static class TuneRenderer
     // Gain that dips under every kick and recovers: chords and bass breathe with the beat.
     private readonly record struct PlacedNote(float[] Samples, int Start, Vector4 Gains, bool Ducks);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] KickDucking(Score score, int frames)
     {
         var duck = new float[frames];
