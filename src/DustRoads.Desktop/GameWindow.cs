@@ -106,6 +106,7 @@ internal sealed class GameWindow : IDisposable
         audio?.Dispose();
         ui?.Dispose();
         renderer?.Dispose();
+        EngineServices.Close();
         runtime?.Dispose();
         if (IsWindowReady())
         {
@@ -113,6 +114,18 @@ internal sealed class GameWindow : IDisposable
         }
         Log.Info("DustRoads closed");
         Log.CloseFile();
+    }
+
+    private static int BuildIndexOf(SceneDefinition scene)
+    {
+        for (int i = 0; i < GameScenes.BuildList.Count; i++)
+        {
+            if (GameScenes.BuildList[i] == scene)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private void ApplySettings()

@@ -87,7 +87,7 @@ internal sealed class SpriteDrawer
         float bottom = -sprite.Pivot.Y * size.Y;
         float right = left + size.X;
         float top = bottom + size.Y;
-        var (u0, v0, u1, v1) = sprite.UvRect;
+        var (u0, v0, u1, v1) = sprite.TextureCoordinates;
         if (renderer.FlipX)
         {
             (u0, u1) = (u1, u0);

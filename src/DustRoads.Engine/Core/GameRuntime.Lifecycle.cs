@@ -1,9 +1,13 @@
+using System;
 using System.Collections.Generic;
 
 namespace DustRoads.Engine;
 
 public sealed partial class GameRuntime
 {
+    /// <summary>An object became active or inactive in the hierarchy (false), or was moved under another parent (true); engine systems that mirror objects (physics) listen.</summary>
+    internal event Action<GameObject, bool>? HierarchyChanged;
+
     internal void OnComponentAdded(Component component)
     {
         if (component is not Behaviour b)
@@ -23,6 +27,7 @@ public sealed partial class GameRuntime
 
     internal void OnActiveChanged(GameObject obj, bool active)
     {
+        HierarchyChanged?.Invoke(obj, false);
         if (!obj.Scene.IsLoaded || buildDepth > 0 && pendingAwake.Count > 0 && IsPending(obj))
         {
             return;
@@ -82,6 +87,7 @@ public sealed partial class GameRuntime
 
     internal void OnReparented(GameObject obj)
     {
+        HierarchyChanged?.Invoke(obj, true);
         var parent = obj.Transform.Parent;
         if (parent is not null && parent.GameObject.Scene != obj.Scene)
         {

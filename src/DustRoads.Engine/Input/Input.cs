@@ -18,7 +18,11 @@ public static partial class Input
     private static InputState S => state ??= new InputState();
 
     /// <summary>True while a text field has focus: the game's key shortcuts and keyboard axes read as idle.</summary>
-    public static bool KeyboardCaptured { get; set; }
+    public static bool KeyboardCaptured
+    {
+        get => S.KeyboardCaptured;
+        set => S.KeyboardCaptured = value;
+    }
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public static Vector2 MousePosition => S.Mouse;
@@ -172,5 +176,6 @@ public static partial class Input
         public float Scroll;
         public float Horizontal;
         public float Vertical;
+        public bool KeyboardCaptured;
     }
 }

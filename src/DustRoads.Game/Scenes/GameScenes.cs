@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.TestDrive;
+using DustRoads.Game.Scenes.UiDemo;
 
 namespace DustRoads.Game.Scenes;
 
@@ -16,7 +18,14 @@ public static class GameScenes
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
+        ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
+        [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
+        [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
+        ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
+        [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DesertCanyon)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DesertCanyon),
+        [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DuneSea)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DuneSea),
     };
 
     /// <summary>A scene of the build list or the extras by name (case-insensitive), or null.</summary>

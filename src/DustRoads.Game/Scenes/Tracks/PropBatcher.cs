@@ -1,0 +1,96 @@
+using System;
+using System.Collections.Generic;
+using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
+
+namespace DustRoads.Game.Scenes.Tracks;
+
+/// <summary>
+/// Merges placed props into one mesh per square of ground and size class (big props are seen from further away),
+/// so a whole track of props costs a few draw calls; props that block cars get a static box each.
+/// </summary>
+internal static class PropBatcher
+{
+    public static void Build(List<PropPlacement> placements, TrackBuildContext context)
+    {
+        float cell = context.Definition.PropCellSize;
+        float half = context.Definition.Size * 0.5f;
+        int cellsPerSide = Math.Max(1, (int)MathF.Ceiling(context.Definition.Size / cell));
+        var groups = new SortedDictionary<int, List<int>>();
+        for (int i = 0; i < placements.Count; i++)
+        {
+            var p = placements[i].Position;
+            int cx = Math.Clamp((int)MathF.Floor((p.X + half) / cell), 0, cellsPerSide - 1);
+            int cz = Math.Clamp((int)MathF.Floor((p.Z + half) / cell), 0, cellsPerSide - 1);
+            int key = ((IsBig(placements[i].Kind) ? 1 : 0) * cellsPerSide + cz) * cellsPerSide + cx;
+            if (!groups.TryGetValue(key, out var list))
+            {
+                list = [];
+                groups[key] = list;
+            }
+            list.Add(i);
+        }
+        var propsRoot = new GameObject("Props", context.Root.Transform);
+        var blockers = new GameObject("Prop Blockers", context.Root.Transform);
+        var builder = new MeshBuilder();
+        foreach (var (key, list) in groups)
+        {
+            bool big = key >= cellsPerSide * cellsPerSide;
+            int cz = key / cellsPerSide % cellsPerSide;
+            int cx = key % cellsPerSide;
+            int part = 0;
+            foreach (int index in list)
+            {
+                var placement = placements[index];
+                var model = PropLibrary.Of(placement.Kind)[placement.Variant];
+                if (builder.VertexCount + model.Mesh.Positions.Length > Mesh.MaxVertices)
+                {
+                    Flush(builder, context, propsRoot, big, cx, cz, part++);
+                }
+                using (builder.Push(placement.Pose))
+                {
+                    builder.Append(model.Mesh);
+                }
+                if (model.Blocks)
+                {
+                    AddBlocker(blockers, placement, model);
+                    context.World.Statistics.PropColliders++;
+                }
+            }
+            Flush(builder, context, propsRoot, big, cx, cz, part);
+        }
+        context.World.Statistics.Props += placements.Count;
+    }
+
+    /// <summary>Props tall enough to be seen from far away.</summary>
+    public static bool IsBig(PropKind kind) => kind is PropKind.Boulder or PropKind.PalmTree or PropKind.House or PropKind.GarageShed
+        or PropKind.DeadTree or PropKind.Cactus or PropKind.RepairCanopy;
+
+    private static void Flush(MeshBuilder builder, TrackBuildContext context, GameObject parent, bool big, int cx, int cz, int part)
+    {
+        if (builder.VertexCount == 0)
+        {
+            return;
+        }
+        string name = $"{(big ? "Big props" : "Small props")} {cx},{cz}" + (part > 0 ? $" ({part})" : "");
+        var mesh = builder.ToMesh(name);
+        builder.Clear();
+        var holder = new GameObject(name, parent.Transform);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = context.PropMaterial;
+        renderer.ShadowCasting = big ? ShadowCastingMode.On : ShadowCastingMode.Off;
+        context.Detail.AddProps(renderer, big ? context.Definition.Look.BigPropDistance : context.Definition.Look.SmallPropDistance);
+        context.World.Statistics.PropBatches++;
+        context.World.Statistics.PropTriangles += mesh.TriangleCount;
+    }
+
+    private static void AddBlocker(GameObject parent, PropPlacement placement, PropModel model)
+    {
+        var blocker = new GameObject(placement.Kind.ToString(), parent.Transform);
+        blocker.Transform.SetPositionAndRotation(placement.Position, placement.Rotation);
+        var box = blocker.AddComponent<BoxCollider>();
+        box.Center = model.BlockerCenter * placement.Scale;
+        box.Size = model.BlockerSize * placement.Scale;
+    }
+}
