@@ -21,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     private UiRenderer ui = null!;
     private AudioBackend audio = null!;
     private SmokeTour? smoke;
+    private FrameRateReport? fpsReport;
     private int appliedFrameRate = -1;
     private (int Width, int Height) appliedWindowSize;
     private bool appliedFullScreen;
@@ -34,7 +35,8 @@ internal sealed class GameWindow : IDisposable
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on software GL it cost two thirds of the frame rate.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "DustRoads");
         SetExitKey(KeyboardKey.Null);
         appliedWindowSize = (1280, 720);
@@ -63,6 +65,10 @@ internal sealed class GameWindow : IDisposable
         {
             smoke = new SmokeTour(dataFolder);
         }
+        if (options.FpsReport is float seconds)
+        {
+            fpsReport = new FrameRateReport(seconds);
+        }
         Log.Info($"DustRoads started; data folder {dataFolder}");
 
         int exitCode = 0;
@@ -84,6 +90,10 @@ internal sealed class GameWindow : IDisposable
             if (smoke is not null && smoke.Advance() is int code)
             {
                 exitCode = code;
+                break;
+            }
+            if (fpsReport is not null && fpsReport.Advance(renderer.LastFrame.Draws))
+            {
                 break;
             }
         }
@@ -120,7 +130,8 @@ internal sealed class GameWindow : IDisposable
 
     private void ApplySettings()
     {
-        int rate = Application.TargetFrameRate;
+        // The frame-rate report measures what the machine can draw, so it runs uncapped.
+        int rate = fpsReport is null ? Application.TargetFrameRate : 0;
         if (rate != appliedFrameRate)
         {
             appliedFrameRate = rate;

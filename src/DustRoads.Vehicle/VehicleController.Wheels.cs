@@ -133,7 +133,7 @@ public sealed partial class VehicleController
         bool traction = tuning.TractionControl && helpers;
         tractionScale = traction && spinning ? MathF.Max(tractionScale - 4f * dt, 0.35f) : MathF.Min(tractionScale + 2f * dt, 1f);
         float meanSpin = driven > 0 ? spin / driven : 0f;
-        DriveTorque = drivetrain.Step(dt, ThrottleInput * tractionScale, wantReverse, meanSpin, drivenGrounded, Speed, input.Nitrous);
+        DriveTorque = drivetrain.Step(dt, ThrottleInput * tractionScale, wantReverse, meanSpin, drivenGrounded, measuredSpeed, input.Nitrous);
         float perWheel = driven > 0 ? DriveTorque / driven : 0f;
         for (int i = 0; i < 4; i++)
         {

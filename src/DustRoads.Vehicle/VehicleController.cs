@@ -18,6 +18,10 @@ public sealed partial class VehicleController : Behaviour
     private bool wantReverse;
     private float tractionScale = 1f;
     private float steerInput;
+    private float measuredSpeed;
+    private bool measuredGrounded;
+    private float? pinnedSpeed;
+    private bool? pinnedGrounded;
 
     /// <summary>Raised once when damage tears a wheel off, after the stability-control failure flag was set.</summary>
     public event Action<VehicleController, VehicleWheel>? WheelTornOff;
@@ -83,7 +87,7 @@ public sealed partial class VehicleController : Behaviour
     public bool CanTearOffWheels { get; set; } = true;
 
     /// <summary>Impact speed, m/s, that tears off the wheel nearest to the blow.</summary>
-    public float WheelTearOffImpactSpeed { get; set; } = 13f;
+    public float WheelTearOffImpactSpeed { get; set; } = 15f;
 
     /// <summary>Full tank, litres.</summary>
     public float FuelTankCapacity { get; set; } = 65f;
@@ -110,76 +114,12 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The engine and gearbox, for the finer settings (gear ratios, red line, nitrous bottle).</summary>
     public Drivetrain Drivetrain => drivetrain;
 
-    /// <summary>Top speed, km/h.</summary>
-    public float MaximumSpeed
-    {
-        get => drivetrain.MaximumSpeed;
-        set => drivetrain.MaximumSpeed = value;
-    }
-
-    /// <summary>Peak engine torque, N·m.</summary>
-    public float MaximumEngineTorque
-    {
-        get => drivetrain.MaximumTorque;
-        set => drivetrain.MaximumTorque = value;
-    }
-
-    /// <summary>Nitrous used per second while it burns, fraction of a full bottle.</summary>
-    public float NitrousConsumption
-    {
-        get => drivetrain.NitrousConsumption;
-        set => drivetrain.NitrousConsumption = value;
-    }
-
-    /// <summary>Seconds a gear change takes.</summary>
-    public float GearShiftingDelay
-    {
-        get => drivetrain.GearShiftingDelay;
-        set => drivetrain.GearShiftingDelay = value;
-    }
-
-    /// <summary>Whether nitrous is fitted.</summary>
-    public bool UseNitrous
-    {
-        get => drivetrain.UseNitrous;
-        set => drivetrain.UseNitrous = value;
-    }
-
-    /// <summary>Whether the rev limiter cuts in at the red line.</summary>
-    public bool UseRevLimiter
-    {
-        get => drivetrain.UseRevLimiter;
-        set => drivetrain.UseRevLimiter = value;
-    }
-
-    /// <summary>Whether the turbo is fitted.</summary>
-    public bool UseTurbo
-    {
-        get => drivetrain.UseTurbo;
-        set => drivetrain.UseTurbo = value;
-    }
-
-    /// <summary>Whether the exhaust spits flames.</summary>
-    public bool UseExhaustFlame
-    {
-        get => drivetrain.UseExhaustFlame;
-        set => drivetrain.UseExhaustFlame = value;
-    }
-
-    /// <summary>Engine sound pitch at idle.</summary>
-    public float MinimumEngineSoundPitch { get; set; } = 0.8f;
-
-    /// <summary>Engine sound pitch at the red line.</summary>
-    public float MaximumEngineSoundPitch { get; set; } = 1.9f;
-
-    /// <summary>Engine sound volume with the throttle shut.</summary>
-    public float MinimumEngineSoundVolume { get; set; } = 0.35f;
-
-    /// <summary>Engine sound volume at full throttle.</summary>
-    public float MaximumEngineSoundVolume { get; set; } = 1f;
-
     /// <summary>Speed, km/h, never negative.</summary>
-    public float Speed { get; private set; }
+    public float Speed
+    {
+        get => pinnedSpeed ?? measuredSpeed;
+        private set => measuredSpeed = value;
+    }
 
     /// <summary>Speed in the unit the player chose (<see cref="VehicleSettings.SpeedUnit"/>).</summary>
     public float DisplaySpeed => VehicleSettings.ToDisplaySpeed(Speed);
@@ -203,7 +143,11 @@ public sealed partial class VehicleController : Behaviour
     public float HandbrakeInput { get; private set; }
 
     /// <summary>Whether any wheel touches the ground.</summary>
-    public bool IsGrounded { get; private set; }
+    public bool IsGrounded
+    {
+        get => pinnedGrounded ?? measuredGrounded;
+        private set => measuredGrounded = value;
+    }
 
     /// <summary>How many wheels touch the ground.</summary>
     public int GroundedWheelCount { get; private set; }
@@ -241,6 +185,13 @@ public sealed partial class VehicleController : Behaviour
     public float EngineSoundVolume => EngineRunning
         ? Mathx.Lerp(MinimumEngineSoundVolume, MaximumEngineSoundVolume, 0.25f * drivetrain.RpmFraction + 0.75f * drivetrain.Throttle)
         : 0f;
+
+    /// <summary>Makes <see cref="Speed"/> (km/h, clamped at 0) and <see cref="IsGrounded"/> report these values whatever the physics measures, for test fixtures of the game's reactions to them; null reports the measurement again. The physics itself is unaffected.</summary>
+    public void PinReadings(float? speed, bool? grounded)
+    {
+        pinnedSpeed = speed is { } s ? MathF.Max(s, 0f) : null;
+        pinnedGrounded = grounded;
+    }
 
     /// <summary>Stops the engine: no drive until it is started again.</summary>
     public void KillEngine() => drivetrain.Stop();
@@ -376,7 +327,7 @@ public sealed partial class VehicleController : Behaviour
                 KillEngine();
             }
         }
-        heat.Step(dt, drivetrain.Running, drivetrain.RpmFraction, drivetrain.Throttle, Speed);
+        heat.Step(dt, drivetrain.Running, drivetrain.RpmFraction, drivetrain.Throttle, measuredSpeed);
     }
 
     private void AssignWheels()

@@ -46,13 +46,13 @@ public class DrivingTests
     }
 
     [Theory]
-    [InlineData(KeyCode.A, -1f)]
-    [InlineData(KeyCode.D, 1f)]
-    [InlineData(KeyCode.LeftArrow, -1f)]
-    [InlineData(KeyCode.RightArrow, 1f)]
-    public void SteeringTurnsTheWayAsked(KeyCode key, float expectedSign)
+    [InlineData(KeyCode.A, -1f, 0.1f)]
+    [InlineData(KeyCode.D, 1f, 1.0f)]
+    [InlineData(KeyCode.LeftArrow, -1f, 0.5f)]
+    [InlineData(KeyCode.RightArrow, 1f, 0.2f)]
+    public void SteeringTurnsTheWayAsked(KeyCode key, float expectedSign, float suspensionDistance)
     {
-        using var drive = DriveFixture.Create(TestDriveGround.FlatRunStart, 180f).Settle();
+        using var drive = DriveFixture.Create(TestDriveGround.FlatRunStart, 180f, suspensionDistance).Settle();
         drive.Hold(KeyCode.W);
         drive.Run(2f);
         drive.Hold(key);

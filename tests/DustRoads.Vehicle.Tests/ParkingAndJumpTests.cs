@@ -27,11 +27,14 @@ public class ParkingAndJumpTests
         Assert.Equal(4, drive.Car.GroundedWheelCount);
     }
 
-    [Fact]
-    public void OffTheRampAtSpeedTheCarFliesAndLandsUpright()
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    public void OffTheRampAtSpeedTheCarFliesAndLandsUpright(float suspensionDistance)
     {
         var start = TestDriveGround.RampFoot - new Vector3(0f, 0f, 90f);
-        using var drive = DriveFixture.Create(start, 0f).Settle();
+        using var drive = DriveFixture.Create(start, 0f, suspensionDistance).Settle();
         drive.Hold(KeyCode.W);
         bool flew = drive.RunUntil(() => !drive.Car.IsGrounded, 15f);
         Assert.True(flew, "never left the ground");

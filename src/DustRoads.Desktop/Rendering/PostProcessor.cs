@@ -38,12 +38,15 @@ internal sealed class PostProcessor : IDisposable
         directionLocation = shaders.Blur.Find("direction");
     }
 
-    /// <summary>Starts drawing the cameras into the scene texture.</summary>
-    public void BeginScene(int screenWidth, int screenHeight)
+    /// <summary>Starts drawing the cameras into the scene texture (cleared unless the first camera clears all of it).</summary>
+    public void BeginScene(int screenWidth, int screenHeight, bool clear)
     {
         Ensure(screenWidth, screenHeight);
         BeginTextureMode(scene);
-        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (clear)
+        {
+            ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
+        }
     }
 
     /// <summary>Ends the scene and draws it to the screen with the effects.</summary>

@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextMeshDrawer texts = new();
     private readonly PostProcessor post;
     private int frame;
+    private static readonly string Skip = System.Environment.GetEnvironmentVariable("DUSTROADS_SKIP") ?? "";
 
     public SceneRenderer()
     {
@@ -53,23 +54,28 @@ internal sealed class SceneRenderer : IDisposable
             materials.Sweep(frame);
         }
         var world = RenderWorld.Current;
+        PhaseTimer.Start();
         SortCameras(world);
         int screenWidth = GetScreenWidth();
         int screenHeight = GetScreenHeight();
         draws = 0;
         culled = 0;
         PlaceShadows(world, screenWidth, screenHeight);
+        PhaseTimer.Mark(0, "shadows");
         foreach (var camera in targetCameras)
         {
             DrawIntoTexture(camera, world);
         }
+        PhaseTimer.Mark(1, "targets");
         var effects = PostSettings.Gather(world);
-        bool usePost = effects.Active && screenCameras.Count > 0;
+        bool usePost = effects.Active && screenCameras.Count > 0 && !Skip.Contains("post");
+        bool coveredByFirst = screenCameras.Count > 0 && screenCameras[0].ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor &&
+            screenCameras[0].Viewport == (0f, 0f, 1f, 1f);
         if (usePost)
         {
-            post.BeginScene(screenWidth, screenHeight);
+            post.BeginScene(screenWidth, screenHeight, !coveredByFirst);
         }
-        else
+        else if (!coveredByFirst)
         {
             ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
         }
@@ -81,6 +87,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             post.Finish(effects, Engine.Time.UnscaledTime);
         }
+        PhaseTimer.Mark(9, "post");
+        PhaseTimer.EndFrame();
         LastFrame = (draws, culled);
         // The last draw of a frame goes through the default shader: a custom one there halves the next frame's rate.
         DrawRectangle(0, 0, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
@@ -121,7 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = world.Sun;
         int size = QualitySettings.ShadowResolution;
         var focusCamera = EngineCamera.Main ?? (screenCameras.Count > 0 ? screenCameras[^1] : null);
-        if (sun is null || !sun.Shadows || size == 0 || focusCamera is null || focusCamera.Orthographic)
+        if (Skip.Contains("shadows") || sun is null || !sun.Shadows || size == 0 || focusCamera is null || focusCamera.Orthographic)
         {
             shadowMap.Skip();
             return;
@@ -166,6 +174,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         view.Setup(camera, w / (float)h, world, shadowMap);
+        view.PixelViewport = (x, y, w, h);
         Clear(camera, x, y, w, h);
 
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -176,17 +185,21 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(Gl.CullFront);
 
+        PhaseTimer.Mark(2, "clear");
         visible.Collect(world, view, frame);
         culled += visible.Culled;
+        PhaseTimer.Mark(3, "collect");
         Rlgl.DisableColorBlend();
-        pass.Draw(visible.Opaque, view);
-        if (camera.ClearFlags == CameraClearFlags.Skybox)
+        if (!Skip.Contains("opaque")) pass.Draw(visible.Opaque, view);
+        PhaseTimer.Mark(4, "opaque");
+        if (camera.ClearFlags == CameraClearFlags.Skybox && !Skip.Contains("sky"))
         {
             sky.Draw(shaders, view, world.Settings);
         }
         Rlgl.EnableColorBlend();
+        PhaseTimer.Mark(5, "sky");
         projectors.Draw(world, view, visible.Opaque, shaders, pass);
-        if (visible.Transparent.Count > 0)
+        if (visible.Transparent.Count > 0 && !Skip.Contains("transparent"))
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
@@ -194,11 +207,16 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         draws += visible.Opaque.Count + visible.Transparent.Count + projectors.Draws;
+        PhaseTimer.Mark(6, "transparent");
+        if (!Skip.Contains("batch"))
+        {
         particles.Draw(world, view, shaders);
         lines.Draw(world, view, shaders);
         sprites.Draw(world, view, shaders);
         texts.Draw(world, view, shaders);
+        }
         draws += particles.Systems;
+        PhaseTimer.Mark(7, "batch");
         visible.ClearAll();
 
         Rlgl.DrawRenderBatchActive();

@@ -25,6 +25,7 @@ internal sealed class ViewContext
     public bool Orthographic;
     public float FarDistance;
     public int CullingMask;
+    public (int X, int Y, int Width, int Height) PixelViewport;
     public Vector3 SunDirection;
     public Vector3 SunColor;
     public Vector3 AmbientSky;

@@ -84,6 +84,8 @@ public sealed class CharacterController : Collider
         var start = Transform.Position;
         var position = CapsuleCenter();
         var flags = CollisionFlags.None;
+        var reach = new Vector3(radius + StepOffset + SkinWidth + 0.5f, HalfStraight + radius + StepOffset + 0.5f, radius + StepOffset + SkinWidth + 0.5f);
+        physics.NeedTerrain(Vector3.Min(position, position + motion) - reach, Vector3.Max(position, position + motion) + reach);
         Depenetrate(physics, ref position);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float lifted = 0f;

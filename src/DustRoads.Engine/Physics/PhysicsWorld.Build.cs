@@ -10,6 +10,7 @@ namespace DustRoads.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<ShapePiece> pieces = [];
+    private readonly List<CharacterController> controllers = [];
     private readonly List<Collider> collected = [];
     private readonly List<(Collider Collider, ShapePiece Piece)> bodyPieces = [];
     private int stepIndex;
@@ -194,6 +195,11 @@ public sealed partial class PhysicsWorld
 
     private void BuildStatic(Collider c)
     {
+        if (c is TerrainCollider terrain)
+        {
+            BuildTerrain(terrain);
+            return;
+        }
         pieces.Clear();
         c.CreateShapes(c.Transform.LossyScale, false, pieces);
         if (pieces.Count == 0)
@@ -222,10 +228,32 @@ public sealed partial class PhysicsWorld
         SetProxiesActive(link, false);
         c.Link = link;
         staticLinks.Add(link);
-        if (c is TerrainCollider terrain)
+        if (c is CharacterController controller)
         {
-            terrains.Add(terrain);
+            controllers.Add(controller);
         }
+    }
+
+    private void BuildTerrain(TerrainCollider terrain)
+    {
+        if (terrain.Heights is not { } heights)
+        {
+            return;
+        }
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = terrain;
+        body.Friction = terrain.Friction;
+        body.Restitution = terrain.Bounciness;
+        PlaceStatic(terrain, body);
+        terrain.Link = new ColliderLink(terrain, null, body, terrain.IsTrigger, stepIndex)
+        {
+            TransformVersion = terrain.Transform.Version,
+            ContentVersion = terrain.ContentVersion,
+        };
+        terrain.Tiles = new TerrainTiles(world, body, heights);
+        staticLinks.Add(terrain.Link);
+        terrains.Add(terrain);
     }
 
     private void SetProxiesActive(ColliderLink link, bool active)
@@ -259,6 +287,11 @@ public sealed partial class PhysicsWorld
         if (link.Collider is TerrainCollider terrain)
         {
             terrains.Remove(terrain);
+            terrain.Tiles = null;
+        }
+        else if (link.Collider is CharacterController controller)
+        {
+            controllers.Remove(controller);
         }
         if (link.Collider.Link == link)
         {

@@ -4,6 +4,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace DustRoads.Engine;
 
@@ -122,6 +123,13 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             if (!ShouldEvaluate(la, lb))
+            {
+                continue;
+            }
+            // The broad phase pairs padded boxes; most trigger-against-ground candidates fail the exact boxes.
+            var boxA = first.WorldBoundingBox;
+            var boxB = second.WorldBoundingBox;
+            if (JBoundingBox.Disjoint(boxA, boxB))
             {
                 continue;
             }

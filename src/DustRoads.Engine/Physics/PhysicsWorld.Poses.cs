@@ -99,6 +99,76 @@ public sealed partial class PhysicsWorld
                 dirtyColliders.Add(c);
             }
         }
+        UpdateTerrainTiles(dt);
+    }
+
+    /// <summary>Puts terrain tiles under everything that can touch the ground and takes out the ones left behind.</summary>
+    private void UpdateTerrainTiles(float dt)
+    {
+        if (terrains.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < liveBodies.Count; i++)
+        {
+            var rb = liveBodies[i];
+            if (!BodyBounds(rb, out var min, out var max))
+            {
+                continue;
+            }
+            // Room for what the body covers in a few steps, so it never meets a missing tile.
+            float margin = 1f + ((Vector3)rb.Body!.Velocity).Length() * dt * 3f;
+            NeedTerrain(min - new Vector3(margin), max + new Vector3(margin));
+        }
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var bounds = controllers[i].Bounds;
+            var margin = new Vector3(1f + controllers[i].StepOffset);
+            NeedTerrain(bounds.Min - margin, bounds.Max + margin);
+        }
+        for (int i = 0; i < terrains.Count; i++)
+        {
+            terrains[i].Tiles?.Retire(stepIndex);
+        }
+    }
+
+    /// <summary>Makes sure every terrain has its collision triangles under a world box.</summary>
+    internal void NeedTerrain(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < terrains.Count; i++)
+        {
+            var terrain = terrains[i];
+            if (terrain.Tiles is not { } tiles || terrain.Heights is not { } heights)
+            {
+                continue;
+            }
+            var p = terrain.Transform.Position;
+            if (min.Y > p.Y + heights.MaxHeight + 0.5f || max.Y < p.Y + heights.MinHeight - 0.5f)
+            {
+                continue;
+            }
+            tiles.Need(min.X - p.X, min.Z - p.Z, max.X - p.X, max.Z - p.Z, stepIndex);
+        }
+    }
+
+    private static bool BodyBounds(Rigidbody rb, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        bool any = false;
+        var links = rb.Colliders;
+        for (int i = 0; i < links.Count; i++)
+        {
+            var shapes = links[i].Shapes;
+            for (int j = 0; j < shapes.Count; j++)
+            {
+                var box = shapes[j].WorldBoundingBox;
+                min = Vector3.Min(min, box.Min);
+                max = Vector3.Max(max, box.Max);
+                any = true;
+            }
+        }
+        return any;
     }
 
     private static void DriveKinematic(Rigidbody rb, Vector3 position, Quaternion rotation, float dt)

@@ -91,6 +91,9 @@ public sealed partial class PhysicsWorld
         }
         var dir = direction / length;
         EnsureSynced();
+        // Sweeps meet terrain through its triangles: put them in along the way (up to a sensible reach).
+        var end = origin + dir * MathF.Min(maxDistance, 500f);
+        NeedTerrain(Vector3.Min(origin, end) - new Vector3(radius), Vector3.Max(origin, end) + new Vector3(radius));
         var saved = query;
         query = new QueryFilter(layerMask, triggers, accept, SkipTerrain: false);
         try
@@ -133,6 +136,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
         EnsureSynced();
+        NeedTerrain(center - new Vector3(radius), center + new Vector3(radius));
         var saved = query;
         query = new QueryFilter(layerMask, triggers, accept, SkipTerrain: false);
         try

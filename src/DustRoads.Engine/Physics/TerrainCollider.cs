@@ -1,7 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace DustRoads.Engine;
 
@@ -51,44 +49,12 @@ public sealed class TerrainCollider : Collider
         return new Vector3(x, localPoint.Y < ground ? localPoint.Y : ground, z);
     }
 
+    /// <summary>The triangles in the world, by tiles (made by the physics world; see <see cref="TerrainTiles"/>).</summary>
+    internal TerrainTiles? Tiles { get; set; }
+
+    /// <summary>Terrain shapes are made tile by tile by the world, not up front.</summary>
     internal override void CreateShapes(Vector3 scale, bool onBody, List<ShapePiece> pieces)
     {
-        if (heights is null)
-        {
-            return;
-        }
-        int sx = heights.SamplesX;
-        int sz = heights.SamplesZ;
-        var vertices = new JVector[sx * sz];
-        for (int z = 0; z < sz; z++)
-        {
-            for (int x = 0; x < sx; x++)
-            {
-                vertices[z * sx + x] = new JVector(heights.Origin.X + x * heights.CellSize, heights.GetHeight(x, z), heights.Origin.Z + z * heights.CellSize);
-            }
-        }
-        var indices = new int[(sx - 1) * (sz - 1) * 6];
-        int n = 0;
-        for (int z = 0; z < sz - 1; z++)
-        {
-            for (int x = 0; x < sx - 1; x++)
-            {
-                // Both triangles face up (cross(b - a, c - a) along +Y), which is the side Jitter collides and ray-casts.
-                int a = z * sx + x;
-                int c = a + sx;
-                indices[n++] = a;
-                indices[n++] = c;
-                indices[n++] = a + 1;
-                indices[n++] = a + 1;
-                indices[n++] = c;
-                indices[n++] = c + 1;
-            }
-        }
-        var mesh = new TriangleMesh(vertices, indices, true);
-        foreach (var triangle in TriangleShape.CreateAllShapes(mesh))
-        {
-            pieces.Add(new ShapePiece(triangle));
-        }
     }
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)

@@ -18,6 +18,10 @@ public static class GameScenes
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
+        // Until the garage takes index 1, the driving scenes open by name; then they follow it in the build list.
+        [Driving.DrivingScenes.All[0].Name] = Driving.DrivingScenes.All[0],
+        [Driving.DrivingScenes.All[1].Name] = Driving.DrivingScenes.All[1],
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),

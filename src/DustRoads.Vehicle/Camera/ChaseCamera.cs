@@ -22,16 +22,22 @@ public sealed class ChaseCamera : Behaviour
     public VehicleController? Target { get; set; }
 
     /// <summary>Height of the camera above the car's pivot, metres (set per car by the game).</summary>
-    public float ThirdPersonHeight { get; set; } = 2.2f;
+    public float ThirdPersonHeight { get; set; } = 2.6f;
 
     /// <summary>Distance behind the car, metres (set per car by the game).</summary>
-    public float ThirdPersonDistance { get; set; } = 6.5f;
+    public float ThirdPersonDistance { get; set; } = 7.5f;
 
     /// <summary>Height above the car's origin the camera looks at, metres.</summary>
     public float PivotHeight { get; set; } = 1.1f;
 
+    /// <summary>How far ahead of the car the camera aims, metres, so the road ahead shows.</summary>
+    public float LookAhead { get; set; } = 3f;
+
     /// <summary>How quickly the camera catches up with the car, per second.</summary>
     public float FollowSharpness { get; set; } = 10f;
+
+    /// <summary>How quickly the camera follows the car up and down, per second; slower than <see cref="FollowSharpness"/> so jumps and landings show.</summary>
+    public float HeightSharpness { get; set; } = 3f;
 
     /// <summary>How quickly the camera swings behind the car's direction of travel, per second.</summary>
     public float TurnSharpness { get; set; } = 3.5f;
@@ -81,7 +87,11 @@ public sealed class ChaseCamera : Behaviour
         ReadOrbit(dt);
         FollowHeading(car, dt);
         float follow = 1f - MathF.Exp(-FollowSharpness * dt);
-        smoothedPivot = Vector3.Lerp(smoothedPivot, pivot, follow);
+        float rise = 1f - MathF.Exp(-HeightSharpness * dt);
+        smoothedPivot = new Vector3(
+            Mathx.LerpUnclamped(smoothedPivot.X, pivot.X, follow),
+            Mathx.LerpUnclamped(smoothedPivot.Y, pivot.Y, rise),
+            Mathx.LerpUnclamped(smoothedPivot.Z, pivot.Z, follow));
         float speedShare = Mathx.Clamp01(Target.Speed / 200f);
         smoothedDistance = Mathx.Lerp(smoothedDistance, ThirdPersonDistance + SpeedDistance * speedShare, follow);
         PlaceCamera(speedShare);
@@ -175,7 +185,7 @@ public sealed class ChaseCamera : Behaviour
         var pivot = smoothedPivot;
         var wantedPosition = pivot + offset;
         var position = KeepClear(pivot, wantedPosition);
-        LookPoint = pivot + Vector3.UnitY * 0.3f;
+        LookPoint = pivot - back * LookAhead + Vector3.UnitY * 0.3f;
         Transform.Position = position;
         Transform.LookAt(LookPoint);
         if (view is not null)

@@ -14,7 +14,7 @@ public sealed class DrivingPresetTuning
         TractionControl = true,
         AntiLockBrakes = true,
         TyreForceLift = 0.45f,
-        AirLeveling = 0.3f,
+        AirLeveling = 0.6f,
         SteeringSpeedDivisor = 15f,
         SteeringRate = 3.5f,
         CounterSteerAssist = 0f,

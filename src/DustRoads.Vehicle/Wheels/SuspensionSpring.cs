@@ -26,8 +26,9 @@ internal static class SuspensionSpring
         float overTravel = compression - travel;
         if (overTravel > 0f)
         {
-            // The bump rubber: much stiffer, and it soaks up the blow.
-            force += rate * 6f * overTravel + MathF.Max(compressionSpeed, 0f) * bumpDamping * 2f;
+            // The bump rubber: much stiffer, and it keeps most of a hard landing's energy rather than bouncing the car back up.
+            float rubber = rate * 6f * overTravel;
+            force += compressionSpeed > 0f ? rubber + compressionSpeed * bumpDamping * 3f : rubber * 0.25f + compressionSpeed * reboundDamping * 6f;
         }
         return MathF.Max(force, 0f);
     }

@@ -5,7 +5,7 @@ using DustRoads.Engine;
 namespace DustRoads.Vehicle;
 
 /// <summary>One corner of a <see cref="VehicleController"/>: a raycast suspension hanging from this object's position, a tyre, and the visual wheel it moves. The car runs its physics; game code reads its state, inflates it, and listens to its events.</summary>
-public sealed class VehicleWheel : Behaviour
+public sealed partial class VehicleWheel : Behaviour
 {
     private const float RadiansPerSecondToRpm = 60f / (2f * MathF.PI);
     private const float HubStubTravel = 0.04f;
@@ -17,6 +17,7 @@ public sealed class VehicleWheel : Behaviour
     private float spinExcess;
     private Transform? visualHome;
     private Vector3 visualHomePosition;
+    private AudioSource? pump;
 
     /// <summary>Raised at the start of every physics step of this wheel, before it senses the ground.</summary>
     public event Action<VehicleWheel>? PhysicsStepStarted;
@@ -175,38 +176,6 @@ public sealed class VehicleWheel : Behaviour
         rotation = Transform.Rotation * LocalWheelRotation();
     }
 
-    /// <summary>Lets the tyre go flat: remembers the radius before the first deflation, shrinks it and sets the flat-sound flag. A flat tyre stays as it is.</summary>
-    public void Deflate()
-    {
-        if (Deflated || IsDetached)
-        {
-            return;
-        }
-        if (RadiusBeforeDeflation <= 0f)
-        {
-            RadiusBeforeDeflation = Radius;
-        }
-        Deflated = true;
-        FlatTireSound = true;
-        Radius = RadiusBeforeDeflation * deflateRadiusMultiplier;
-        Punctured?.Invoke(this);
-    }
-
-    /// <summary>Pumps a flat tyre up again: the remembered radius comes back and <see cref="Inflated"/> is raised. A sound tyre is left alone.</summary>
-    public void Inflate()
-    {
-        if (!Deflated)
-        {
-            return;
-        }
-        Deflated = false;
-        if (RadiusBeforeDeflation > 0f)
-        {
-            Radius = RadiusBeforeDeflation;
-        }
-        Inflated?.Invoke(this);
-    }
-
     /// <summary>Wakes the wheel: finds its visual and the ground filter.</summary>
     protected override void Awake()
     {
@@ -219,187 +188,6 @@ public sealed class VehicleWheel : Behaviour
 
     /// <summary>Places the visual wheel after the car moved.</summary>
     protected override void LateUpdate() => PlaceVisual();
-
-    internal void BeginStep() => PhysicsStepStarted?.Invoke(this);
-
-    /// <summary>Casts the suspension ray; returns whether the tyre touches.</summary>
-    internal bool Sense(Vector3 down)
-    {
-        float travel = EffectiveTravel;
-        float reach = travel + EffectiveRadius;
-        var origin = Transform.Position;
-        if (!Physics.Raycast(origin, down, out var hit, reach, acceptGround))
-        {
-            IsGrounded = false;
-            Compression = 0f;
-            GroundCollider = null;
-            return false;
-        }
-        IsGrounded = true;
-        Compression = reach - hit.Distance;
-        ContactPoint = hit.Point;
-        ContactNormal = hit.Normal;
-        GroundCollider = hit.Collider;
-        if (!Deflated && hit.Collider.CompareTag(VehicleTags.DeflatesTyres))
-        {
-            Deflate();
-        }
-        return true;
-    }
-
-    /// <summary>The suspension force for this step, newtons along the car's up axis.</summary>
-    internal float ComputeSuspensionForce(float cornerMass, float deltaTime)
-    {
-        float compressionSpeed = (Compression - previousCompression) / deltaTime;
-        previousCompression = Compression;
-        if (!IsGrounded)
-        {
-            SuspensionForce = 0f;
-            return 0f;
-        }
-        float travel = IsDetached ? HubStubTravel : SuspensionDistance;
-        // A torn-off corner rests on its hub, a tyre's height lower than the wheel held it: the car leans onto it.
-        float rate = IsDetached
-            ? 2f * cornerMass * SuspensionSpring.Gravity / HubStubTravel
-            : SuspensionSpring.Rate(cornerMass, MathF.Max(SuspensionDistance, 0.02f), SpringSagShare, MaximumSag);
-        float bump = SuspensionSpring.Damping(rate, cornerMass, BumpDamping);
-        float rebound = SuspensionSpring.Damping(rate, cornerMass, ReboundDamping);
-        float force = SuspensionSpring.Force(Compression, compressionSpeed, travel, rate, bump, rebound);
-        // A hard landing may spike the damper; cap it where the body would bottom anyway.
-        SuspensionForce = MathF.Min(force, cornerMass * SuspensionSpring.Gravity * 10f);
-        return SuspensionForce;
-    }
-
-    /// <summary>Sets this step's grip for the ground and the tyre, then lets listeners adjust it.</summary>
-    internal void UpdateGrip(float axleGrip)
-    {
-        float ground = SurfaceGrip();
-        ForwardStiffness = ForwardGrip * ground * axleGrip;
-        SidewaysStiffness = SidewaysGrip * ground * axleGrip;
-        if (Deflated && FlatTireSound)
-        {
-            ForwardStiffness *= deflatedStiffnessMultiplier;
-            SidewaysStiffness *= deflatedStiffnessMultiplier;
-        }
-        if (IsDetached)
-        {
-            // Steel on dirt: it scrapes rather than grips.
-            ForwardStiffness = 0.35f * ground;
-            SidewaysStiffness = 0.45f * ground;
-        }
-        GripUpdated?.Invoke(this);
-    }
-
-    /// <summary>Rolling drag of the ground under the tyre, fraction of the load.</summary>
-    internal float SurfaceRollingResistance()
-    {
-        float basic = Deflated ? 0.05f : 0.015f;
-        return IsGrounded && CurrentSurface() is { } surface ? MathF.Max(surface.RollingResistance, basic) : basic;
-    }
-
-    /// <summary>Keeps the tyre result and turns the wheel: rolling with the ground, spinning under excess power, stopped when locked.</summary>
-    internal void AfterTyre(in TyreOutput tyre, float forwardVelocity, float deltaTime)
-    {
-        IsSpinning = tyre.Spinning;
-        IsLocked = tyre.Locked;
-        IsSliding = tyre.Sliding;
-        SlipAngle = tyre.SlipAngle * Mathx.Rad2Deg;
-        TyreForce = new Vector2(tyre.ForwardForce, tyre.SideForce);
-        float radius = EffectiveRadius;
-        float rolling = forwardVelocity / radius;
-        const float spinInertia = 2.5f;
-        if (!IsGrounded)
-        {
-            // In the air the wheel spins up under power and slows on its brake and bearings.
-            float torque = MotorTorque - MathF.Sign(AngularVelocity) * (BrakeTorque + 5f);
-            AngularVelocity += torque / spinInertia * deltaTime;
-            if (BrakeTorque > 0f && MathF.Abs(AngularVelocity) < BrakeTorque / spinInertia * deltaTime)
-            {
-                AngularVelocity = 0f;
-            }
-            spinExcess = 0f;
-        }
-        else if (tyre.Locked)
-        {
-            spinExcess = 0f;
-            AngularVelocity = 0f;
-        }
-        else
-        {
-            if (tyre.Spinning)
-            {
-                spinExcess += (MotorTorque - tyre.ForwardForce * radius) / spinInertia * deltaTime;
-                spinExcess = Math.Clamp(spinExcess, -120f, 120f);
-            }
-            else
-            {
-                spinExcess *= MathF.Exp(-deltaTime / 0.08f);
-            }
-            AngularVelocity = rolling + spinExcess;
-        }
-        if (IsDetached)
-        {
-            AngularVelocity = 0f;
-        }
-        SpinAngle = (SpinAngle + AngularVelocity * Mathx.Rad2Deg * deltaTime) % 360f;
-    }
-
-    /// <summary>Tears the wheel off: the visual leaves as a loose body with the car's velocity at that corner.</summary>
-    internal void Detach(Rigidbody carBody)
-    {
-        if (IsDetached)
-        {
-            return;
-        }
-        IsDetached = true;
-        IsGrounded = false;
-        Compression = 0f;
-        GetWorldPose(out var position, out var rotation);
-        var loose = new GameObject(Name + " (loose)");
-        loose.Transform.SetPositionAndRotation(position, rotation);
-        var body = loose.AddComponent<Rigidbody>();
-        body.Mass = Mass;
-        var shape = loose.AddComponent<SphereCollider>();
-        shape.Radius = Radius;
-        shape.Friction = 0.8f;
-        // It starts inside the wheel arch: it must fall out of the body, not be shot out of it.
-        foreach (var part in carBody.GetComponentsInChildren<Collider>())
-        {
-            Physics.IgnoreCollision(shape, part);
-        }
-        body.Velocity = carBody.GetPointVelocity(position) + Transform.Right * (IsLeft ? -2f : 2f) + Vector3.UnitY;
-        body.AngularVelocity = Transform.Right * AngularVelocity;
-        if (Visual is not null)
-        {
-            visualHome = Visual.Parent;
-            visualHomePosition = Visual.LocalPosition;
-            Visual.SetParent(loose.Transform, worldPositionStays: true);
-        }
-        LooseWheel = loose;
-    }
-
-    /// <summary>Puts a torn-off wheel back and removes its loose body.</summary>
-    internal void Reattach()
-    {
-        if (!IsDetached)
-        {
-            return;
-        }
-        IsDetached = false;
-        if (Visual is not null && visualHome is not null)
-        {
-            Visual.SetParent(visualHome, worldPositionStays: false);
-            Visual.LocalPosition = visualHomePosition;
-        }
-        if (LooseWheel is not null)
-        {
-            EngineObject.Destroy(LooseWheel);
-            LooseWheel = null;
-        }
-        AngularVelocity = 0f;
-        spinExcess = 0f;
-        previousCompression = 0f;
-    }
 
     private Quaternion LocalWheelRotation()
     {
@@ -417,19 +205,4 @@ public sealed class VehicleWheel : Behaviour
         }
         Visual.SetLocalPositionAndRotation(new Vector3(0f, -Extension, 0f), LocalWheelRotation());
     }
-
-    private float SurfaceGrip() => IsGrounded && CurrentSurface() is { } surface ? surface.Grip : 1f;
-
-    private GroundSurface? CurrentSurface()
-    {
-        if (!ReferenceEquals(GroundCollider, lastSurfaceCollider))
-        {
-            lastSurfaceCollider = GroundCollider;
-            lastSurface = GroundCollider?.GetComponent<GroundSurface>();
-        }
-        return lastSurface;
-    }
-
-    private bool AcceptGround(Collider collider) =>
-        !collider.IsTrigger && (Car is null || collider.AttachedRigidbody != Car.Rigidbody) && collider.GameObject != LooseWheel;
 }

@@ -128,4 +128,41 @@ public sealed class BodyTests
         // The simulated pose leads the drawn one by less than a step.
         Assert.InRange(body.Position.Z - body.Transform.Position.Z, interpolate ? 0f : -1e-4f, 6f * 0.02f + 1e-3f);
     }
+
+    [Fact]
+    public void Large_terrain_holds_bodies_anywhere_while_only_the_tiles_near_things_are_built()
+    {
+        using var sim = new Simulation(frameSeconds: 0.02f);
+        const int n = 257;
+        var heights = new float[n * n];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            heights[i] = 0.8f * System.MathF.Sin(i % n * 0.2f) * System.MathF.Cos(i / n * 0.17f);
+        }
+        var field = new HeightField(n, n, 1f, heights, new Vector3(-128f, 0f, -128f));
+        TerrainCollider ground = null!;
+        Rigidbody far = null!;
+        sim.Load("Fixture", _ =>
+        {
+            ground = PhysicsFixtures.Terrain(field);
+            far = PhysicsFixtures.Box("Far", new Vector3(100f, 4f, 110f), Vector3.One, 50f);
+        });
+
+        Assert.True(sim.StepUntil(far.IsSleeping, 10f));
+        var p = far.Transform.Position;
+        Assert.InRange(p.Y - field.SampleHeight(p.X, p.Z), 0.2f, 0.8f);
+        int built = ground.Tiles!.PresentCount;
+        Assert.InRange(built, 1, 9);
+
+        // A sweep where nothing stands still meets the ground.
+        Assert.True(Physics.SphereCast(new Vector3(-100f, 10f, -90f), 0.5f, -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(ground, hit.Collider);
+        Assert.InRange(hit.Point.Y - field.SampleHeight(hit.Point.X, hit.Point.Z), -0.05f, 0.05f);
+        Assert.True(ground.Tiles.PresentCount > built);
+
+        // Tiles nothing is near any more are taken out again.
+        sim.StepSeconds(3f);
+        Assert.InRange(ground.Tiles.PresentCount, 1, built);
+        Assert.True(far.IsSleeping());
+    }
 }

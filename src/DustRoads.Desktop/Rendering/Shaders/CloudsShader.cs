@@ -32,9 +32,11 @@ internal static class CloudsShader
             float b = texture(texture0, p * 3.1 - vec2(time * 0.006, 0.0)).g;
             float n = a * 0.7 + b * 0.3;
             float cover = smoothstep(1.0 - density, 1.0 - density + 0.35, n);
-            float edge = clamp(length(worldPos.xz - viewPos.xz) / 2500.0, 0.0, 1.0);
+            // Thin out towards the horizon, where the layer would meet the far clip.
+            vec3 dir = normalize(worldPos - viewPos);
+            float rise = smoothstep(0.04, 0.3, abs(dir.y));
             vec3 color = colDiffuse.rgb * (0.75 + 0.25 * sunColor) * (0.85 + 0.15 * n);
-            finalColor = vec4(color, cover * colDiffuse.a * (1.0 - edge * edge));
+            finalColor = vec4(color, cover * colDiffuse.a * rise);
         }
         """;
 }

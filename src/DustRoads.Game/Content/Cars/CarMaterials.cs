@@ -11,11 +11,11 @@ public sealed class CarMaterials
     public CarMaterials(CarSpec car)
     {
         Paint = Lit("Paint", car.Paint, gloss: 0.95f);
-        Paint.SetFloat("_Metallic", 0f);
-        Paint.SetFloat("_Blend", 0f);
+        Paint.SetFloat(MaterialProperties.Metallic, 0f);
+        Paint.SetFloat(MaterialProperties.Blend, 0f);
         Accent = Lit("Accent", car.Accent, gloss: 0.8f);
-        Accent.SetFloat("_Blend", 0f);
-        Glass = new Material("Transparent", "Glass") { Color = new Color(0.16f, 0.22f, 0.26f, 0.6f), RenderQueue = 3000 };
+        Accent.SetFloat(MaterialProperties.Blend, 0f);
+        Glass = new Material(ShaderNames.Transparent, "Glass") { Color = new Color(0.14f, 0.19f, 0.23f, 0.55f) };
         Rim = Lit("Rim", new Color(0.78f, 0.77f, 0.74f), gloss: 0.6f);
     }
 
@@ -67,15 +67,15 @@ public sealed class CarMaterials
 
     private static Material Lit(string name, Color color, float gloss)
     {
-        var material = new Material("Lit", name) { Color = color };
-        material.SetFloat("_Glossiness", gloss);
+        var material = new Material(ShaderNames.Lit, name) { Color = color };
+        material.SetFloat(MaterialProperties.Glossiness, gloss);
         return material;
     }
 
     private static Material Glow(string name, Color color)
     {
         var material = Lit(name, color, 0.9f);
-        material.SetColor("_EmissionColor", color * 0.6f);
+        material.SetColor(MaterialProperties.EmissionColor, color * 0.6f);
         return material;
     }
 }

@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using DustRoads.Engine;
 using DustRoads.Game.Cameras;
@@ -142,6 +141,4 @@ public static class CarTemplates
         mass / 12f * (height * height + length * length),
         mass / 12f * (width * width + length * length),
         mass / 12f * (width * width + height * height));
-
-    internal static float Clamp(float value, float min, float max) => MathF.Min(MathF.Max(value, min), max);
 }

@@ -23,7 +23,7 @@ internal static class ChassisColliders
             var bounds = renderer.WorldBounds;
             var min = bounds.Min;
             var max = bounds.Max;
-            min.Y = CarTemplates.Clamp(min.Y, floor, max.Y - 0.1f);
+            min.Y = Mathx.Clamp(min.Y, floor, max.Y - 0.1f);
             if (max.Y - min.Y < 0.1f)
             {
                 continue;

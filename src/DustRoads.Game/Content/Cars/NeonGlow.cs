@@ -14,7 +14,7 @@ internal static class NeonGlow
         neon.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
         var projector = neon.AddComponent<Projector>();
         // Black projects nothing: a car without saved neon shows none.
-        projector.Material = new Material("Projector", "Neon") { Color = Color.Black };
+        projector.Material = new Material(ShaderNames.Projector, "Neon") { Color = Color.Black };
         projector.Orthographic = true;
         projector.OrthographicSize = size.Length * 0.55f;
         projector.AspectRatio = size.Width / size.Length * 1.2f;

@@ -75,6 +75,6 @@ public sealed class LoadNeon : Behaviour
     private void Apply()
     {
         var c = pulseColor;
-        NeonMat!.SetColor("_Color", new Color(Nintensity * c.R, Nintensity * c.G, Nintensity * c.B, 1f));
+        NeonMat!.SetColor(MaterialProperties.Color, new Color(Nintensity * c.R, Nintensity * c.G, Nintensity * c.B, 1f));
     }
 }

@@ -4,7 +4,7 @@ using DustRoads.Engine;
 
 namespace DustRoads.Game.Scenes.Gallery;
 
-/// <summary>Circles the camera slowly around a point; arrow keys or A/D turn it by hand, W/S move in and out.</summary>
+/// <summary>Sways the camera from side to side in front of a point; arrow keys or A/D turn it by hand, W/S move in and out.</summary>
 public sealed class GalleryOrbit : Behaviour
 {
     /// <summary>The point looked at.</summary>
@@ -16,17 +16,21 @@ public sealed class GalleryOrbit : Behaviour
     /// <summary>Height above the target, metres.</summary>
     public float Height { get; set; } = 4f;
 
-    /// <summary>Turning speed, degrees per second.</summary>
-    public float DegreesPerSecond { get; set; } = 6f;
+    /// <summary>Middle of the sway around the target, degrees (0 looks along +Z).</summary>
+    public float Angle { get; set; } = 10f;
 
-    /// <summary>Starting angle around the target, degrees (0 looks along +Z).</summary>
-    public float Angle { get; set; } = 20f;
+    /// <summary>How far the sway goes either way, degrees.</summary>
+    public float Sway { get; set; } = 30f;
+
+    /// <summary>Seconds of one sway there and back.</summary>
+    public float Period { get; set; } = 40f;
 
     protected override void LateUpdate()
     {
-        Angle += (DegreesPerSecond + Input.GetAxis("Horizontal") * 60f) * Time.DeltaTime;
+        Angle += Input.GetAxis("Horizontal") * 60f * Time.DeltaTime;
+        float angle = Angle + Sway * MathF.Sin(Time.GameTime * MathF.Tau / Period);
         Radius = Mathx.Clamp(Radius - Input.GetAxis("Vertical") * 8f * Time.DeltaTime, 4f, 40f);
-        float a = Angle * MathF.PI / 180f;
+        float a = angle * MathF.PI / 180f;
         var offset = new Vector3(-MathF.Sin(a) * Radius, Height, -MathF.Cos(a) * Radius);
         Transform.Position = Target + offset;
         Transform.LookAt(Target);

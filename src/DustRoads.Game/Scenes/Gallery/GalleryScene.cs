@@ -27,7 +27,7 @@ public static class GalleryScene
         PlaceClouds();
         PlaceMonitor();
         PlaceFence();
-        var status = Label("Status", new Vector3(0f, 4.2f, 9f), "", 0.35f, new Color(0.22f, 0.12f, 0.06f));
+        var status = Label("Status", new Vector3(0f, 3.6f, 8f), "", 0.35f, new Color(0.22f, 0.12f, 0.06f));
         var controls = new GameObject("Gallery Controls").AddComponent<GalleryControls>();
         controls.Effects = effects;
         controls.Status = status;
@@ -112,7 +112,7 @@ public static class GalleryScene
             {
                 shown.Transform.Rotation = Rotations.Euler(0f, 35f, 0f);
             }
-            Label("Label " + items[i].Label, new Vector3(x, 2.1f, 4f), items[i].Label, 0.4f, new Color(0.22f, 0.12f, 0.06f));
+            Label("Label " + items[i].Label, new Vector3(x, 2.1f, 4f), items[i].Label, 0.45f, new Color(0.22f, 0.12f, 0.06f));
         }
     }
 
@@ -153,13 +153,13 @@ public static class GalleryScene
         dust.Transform.LocalRotation = Rotations.Euler(-20f, 180f, 0f);
         var particles = dust.AddComponent<ParticleSystem>();
         particles.SimulationSpace = ParticleSimulationSpace.World;
-        particles.StartColor = new Color(0.95f, 0.86f, 0.7f, 0.6f);
-        particles.StartColorMax = new Color(0.85f, 0.72f, 0.55f, 0.45f);
-        particles.StartSize = 0.9f;
-        particles.EndSize = 3f;
+        particles.StartColor = new Color(1f, 0.94f, 0.82f, 0.75f);
+        particles.StartColorMax = new Color(0.92f, 0.84f, 0.72f, 0.6f);
+        particles.StartSize = 0.8f;
+        particles.EndSize = 2.4f;
         particles.StartLifetime = 3f;
         particles.StartSpeed = 1.6f;
-        particles.EmissionRate = 25f;
+        particles.EmissionRate = 14f;
         particles.ShapeRadius = 0.8f;
         particles.ShapeAngle = 30f;
         particles.GravityModifier = -0.02f;
@@ -191,35 +191,35 @@ public static class GalleryScene
         var pole = new Material(ShaderNames.Lit, "Pole") { Color = new Color(0.2f, 0.2f, 0.22f) };
         pole.SetFloat(MaterialProperties.Metallic, 0.6f);
         pole.SetFloat(MaterialProperties.Glossiness, 0.5f);
-        Solid("Lamp Pole", GalleryShapes.Cylinder(0.08f, 3.2f, 10, "Pole"), pole, new Vector3(-6.5f, 0f, -4f));
+        Solid("Lamp Pole", GalleryShapes.Cylinder(0.08f, 3.2f, 10, "Pole"), pole, new Vector3(-8f, 0f, -0.9f));
         var bulbMaterial = new Material(ShaderNames.Lit, "Bulb") { Color = new Color(1f, 0.8f, 0.5f) };
         bulbMaterial.SetColor(MaterialProperties.EmissionColor, new Color(2.2f, 1.5f, 0.7f));
-        var bulb = Solid("Bulb", GalleryShapes.Sphere(0.2f, 12, 8, "Bulb"), bulbMaterial, new Vector3(-6.5f, 3.3f, -4f));
+        var bulb = Solid("Bulb", GalleryShapes.Sphere(0.2f, 12, 8, "Bulb"), bulbMaterial, new Vector3(-8f, 3.3f, -0.9f));
         bulb.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCastingMode.Off;
         var light = new GameObject("Lamp Light");
-        light.Transform.Position = new Vector3(-6.5f, 2.9f, -4f);
+        light.Transform.Position = new Vector3(-8f, 2.9f, -0.9f);
         var point = light.AddComponent<Light>();
         point.Type = LightType.Point;
         point.Color = new Color(1f, 0.65f, 0.3f);
-        point.Intensity = 0.9f;
-        point.Range = 6f;
-        var wall = new Material(ShaderNames.Lit, "Wall") { Color = new Color(0.8f, 0.76f, 0.7f) };
-        Solid("Wall", GalleryShapes.Box(new Vector3(0.4f, 2.4f, 5f), "Wall"), wall, new Vector3(-8f, 1.2f, -4f));
+        point.Intensity = 0.7f;
+        point.Range = 5f;
+        var wall = new Material(ShaderNames.Lit, "Wall") { Color = new Color(0.72f, 0.6f, 0.5f) };
+        Solid("Wall", GalleryShapes.Box(new Vector3(5f, 2.4f, 0.4f), "Wall"), wall, new Vector3(-9f, 1.2f, 0f));
     }
 
     private static void PlaceRope()
     {
         var wood = new Material(ShaderNames.Lit, "Wood") { Color = new Color(0.45f, 0.3f, 0.18f) };
-        Solid("Gallows Post", GalleryShapes.Box(new Vector3(0.25f, 4f, 0.25f), "Post"), wood, new Vector3(7f, 2f, -4f));
-        Solid("Gallows Arm", GalleryShapes.Box(new Vector3(2.2f, 0.2f, 0.2f), "Arm"), wood, new Vector3(6f, 3.9f, -4f));
-        var crate = Solid("Hanging Crate", GalleryShapes.Box(new Vector3(0.7f, 0.7f, 0.7f), "Crate"), wood, new Vector3(5.2f, 1.6f, -4f));
-        crate.AddComponent<Swinging>().Pivot = new Vector3(5.2f, 3.8f, -4f);
+        Solid("Gallows Post", GalleryShapes.Box(new Vector3(0.25f, 4f, 0.25f), "Post"), wood, new Vector3(7f, 2f, -3f));
+        Solid("Gallows Arm", GalleryShapes.Box(new Vector3(2.2f, 0.2f, 0.2f), "Arm"), wood, new Vector3(6f, 3.9f, -3f));
+        var crate = Solid("Hanging Crate", GalleryShapes.Box(new Vector3(0.7f, 0.7f, 0.7f), "Crate"), wood, new Vector3(5.2f, 1.6f, -3f));
+        crate.AddComponent<Swinging>().Pivot = new Vector3(5.2f, 3.8f, -3f);
         var rope = new GameObject("Rope");
         var line = rope.AddComponent<LineRenderer>();
         line.Width = 0.05f;
         line.StartColor = new Color(0.85f, 0.75f, 0.5f);
         line.EndColor = new Color(0.6f, 0.5f, 0.3f);
-        line.SetPositions([new Vector3(5.2f, 3.8f, -4f), new Vector3(5.2f, 1.95f, -4f)]);
+        line.SetPositions([new Vector3(5.2f, 3.8f, -3f), new Vector3(5.2f, 1.95f, -3f)]);
         crate.GetComponent<Swinging>()!.Rope = line;
     }
 
@@ -243,7 +243,7 @@ public static class GalleryScene
     private static void PlaceClouds()
     {
         var clouds = new GameObject("Clouds");
-        clouds.Transform.Position = new Vector3(0f, 220f, 0f);
+        clouds.Transform.Position = new Vector3(0f, 90f, 0f);
         var renderer = clouds.AddComponent<MeshRenderer>();
         renderer.Mesh = GalleryShapes.Plane(5000f, 1f, 1, "CloudLayer");
         renderer.ShadowCasting = ShadowCastingMode.Off;
@@ -267,13 +267,13 @@ public static class GalleryScene
         camera.BackgroundColor = new Color(0.1f, 0.12f, 0.15f);
         var screen = new Material(ShaderNames.Unlit, "Monitor") { MainTexture = target };
         var frame = new Material(ShaderNames.Lit, "Monitor Frame") { Color = new Color(0.12f, 0.12f, 0.13f) };
-        var stand = Solid("Monitor Frame", GalleryShapes.Box(new Vector3(2.3f, 2.3f, 0.15f), "Frame"), frame, new Vector3(-9.5f, 2f, 1.5f));
-        stand.Transform.Rotation = Rotations.Euler(0f, -60f, 0f);
+        var stand = Solid("Monitor Frame", GalleryShapes.Box(new Vector3(2.3f, 2.3f, 0.15f), "Frame"), frame, new Vector3(10.5f, 2f, 1f));
+        stand.Transform.Rotation = Rotations.Euler(0f, 20f, 0f);
         var face = Solid("Monitor Screen", GalleryShapes.Plane(2f, 1f, 1, "Screen"), screen, Vector3.Zero, stand.Transform);
         face.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
         face.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         face.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCastingMode.Off;
-        Solid("Monitor Leg", GalleryShapes.Box(new Vector3(0.15f, 1f, 0.15f), "Leg"), frame, new Vector3(-9.5f, 0.5f, 1.5f));
+        Solid("Monitor Leg", GalleryShapes.Box(new Vector3(0.15f, 1f, 0.15f), "Leg"), frame, new Vector3(10.5f, 0.5f, 1f));
     }
 
     private static void PlaceFence()

@@ -58,6 +58,7 @@ public static class PickupTruck
         AddVisual(root, "Lamps", LampMesh, Lamps);
 
         var car = root.AddComponent<VehicleController>();
+        root.AddComponent<VehicleEngineSound>();
         car.CenterOfMass = new Vector3(0f, 0.55f, 0.15f);
         car.FrontLeftWheel = AddWheel(root, "FL", new Vector3(-HalfTrack, MountHeight, HalfWheelbase), suspensionDistance);
         car.FrontRightWheel = AddWheel(root, "FR", new Vector3(HalfTrack, MountHeight, HalfWheelbase), suspensionDistance);

@@ -11,12 +11,14 @@ public sealed class TestDriveAutopilot : Behaviour
     private Vector3[] route = [];
     private int next;
     private int firstLapPoint;
+    private float stuckFor;
+    private float reverseFor;
 
     /// <summary>The car driven.</summary>
     public VehicleController Car { get; set; } = null!;
 
     /// <summary>Distance at which a waypoint counts as reached, metres.</summary>
-    public float ReachDistance { get; set; } = 9f;
+    public float ReachDistance { get; set; } = 12f;
 
     /// <summary>Lays out the route: the run-up and the jump, then points round the loop.</summary>
     protected override void Start()
@@ -54,8 +56,34 @@ public sealed class TestDriveAutopilot : Behaviour
         var forward = Car.Transform.Forward;
         forward = new Vector3(forward.X, 0f, forward.Z);
         float angle = MathF.Atan2(Vector3.Cross(forward, toTarget).Y, Vector3.Dot(forward, toTarget)) * Mathx.Rad2Deg;
+        if (BackOutOfTrouble(angle))
+        {
+            return;
+        }
         Input.SetVirtualAxis(VehicleInputNames.Steer, Math.Clamp(angle / 25f, -1f, 1f));
-        float throttle = MathF.Abs(angle) > 35f && Car.Speed > 45f ? 0.2f : next >= firstLapPoint && Car.Speed > 75f ? 0.3f : 1f;
-        Input.SetVirtualAxis(VehicleInputNames.Pedals, throttle);
+        // Flat out to the jump; elsewhere slow for sharp turns so the next point is reached rather than circled.
+        float wanted = next <= 1 ? 130f : Mathx.Lerp(75f, 25f, MathF.Abs(angle) / 60f);
+        float pedal = Car.Speed < wanted ? 1f : Car.Speed > wanted + 12f ? -0.6f : 0f;
+        Input.SetVirtualAxis(VehicleInputNames.Pedals, pedal);
+    }
+
+    /// <summary>Wedged against something: reverse out with the wheel turned the other way for a moment.</summary>
+    private bool BackOutOfTrouble(float angle)
+    {
+        float dt = Time.DeltaTime;
+        if (reverseFor > 0f)
+        {
+            reverseFor -= dt;
+            Input.SetVirtualAxis(VehicleInputNames.Steer, -MathF.Sign(angle));
+            Input.SetVirtualAxis(VehicleInputNames.Pedals, -1f);
+            return true;
+        }
+        stuckFor = Car.Speed < 3f ? stuckFor + dt : 0f;
+        if (stuckFor > 2f)
+        {
+            stuckFor = 0f;
+            reverseFor = 2.5f;
+        }
+        return false;
     }
 }

@@ -53,7 +53,7 @@ public static class TestDriveGround
     private static readonly Material Sand = new() { Name = "Sand", Color = new Color(0.86f, 0.7f, 0.47f) };
     private static readonly Material Rock = new() { Name = "Rock", Color = new Color(0.66f, 0.45f, 0.3f) };
     private static readonly Material Dirt = new() { Name = "Dirt", Color = new Color(0.55f, 0.38f, 0.24f) };
-    private static readonly Material Timber = new() { Name = "Ramp timber", Color = new Color(0.6f, 0.5f, 0.36f) };
+    private static readonly Material Timber = new() { Name = "Ramp timber", Color = new Color(0.42f, 0.27f, 0.16f) };
     private static readonly Material Marker = new() { Name = "Marker", Color = new Color(0.95f, 0.45f, 0.1f) };
 
     /// <summary>Angle of the hill's slope, degrees.</summary>
@@ -147,25 +147,62 @@ public static class TestDriveGround
         {
             var wedge = new GameObject("Ramp visual");
             AddRenderer(wedge, new PrimitiveMeshBuilder().Wedge(RampFoot, 6f, RampLength, RampHeight).Build("Ramp"), Timber);
+            // Orange rails and a lip stripe, so the kicker reads from a distance.
+            var lip = RampFoot + new Vector3(0f, RampHeight, RampLength);
+            var rails = new PrimitiveMeshBuilder()
+                .Box(lip + new Vector3(0f, 0.02f, -0.3f), new Vector3(6.02f, 0.06f, 0.6f), tilt)
+                .Box(RampFoot + new Vector3(-3.05f, RampHeight * 0.5f + 0.1f, RampLength * 0.5f), new Vector3(0.12f, 0.25f, slopeLength), tilt)
+                .Box(RampFoot + new Vector3(3.05f, RampHeight * 0.5f + 0.1f, RampLength * 0.5f), new Vector3(0.12f, 0.25f, slopeLength), tilt)
+                .Build("Ramp rails");
+            AddRenderer(new GameObject("Ramp rails"), rails, Marker);
         }
     }
 
     private static void BuildHill(bool visuals)
     {
-        // A long tilted slab; a car parks on its face, which starts at the ground at HillFoot.
+        // Up a 20 % face, across a flat top, down the far face: each face a tilted slab sunk so its top starts at the ground.
         float angle = MathF.Atan(HillGrade);
-        const float thickness = 2f;
+        float rise = MathF.Sin(angle) * HillLength;
+        float run = MathF.Cos(angle) * HillLength;
+        const float width = 14f;
+        const float top = 14f;
         var hill = new GameObject("Hill");
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
-        var faceMiddle = HillFoot + Vector3.Transform(new Vector3(0f, 0f, HillLength * 0.5f), tilt);
-        hill.Transform.SetPositionAndRotation(faceMiddle - Vector3.Transform(Vector3.UnitY * (thickness * 0.5f), tilt), tilt);
-        var box = hill.AddComponent<BoxCollider>();
-        box.Size = new Vector3(14f, thickness, HillLength);
+        AddSlab(hill, HillFoot, angle, width);
+        var summit = HillFoot + new Vector3(0f, rise, run);
+        var plateau = new GameObject("Hill top", hill.Transform);
+        plateau.Transform.Position = summit + new Vector3(0f, -rise * 0.5f, top * 0.5f);
+        var box = plateau.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, rise, top);
         box.Friction = 0.8f;
+        var farFoot = summit + new Vector3(0f, -rise, top + run);
+        var far = new GameObject("Hill far face", hill.Transform);
+        far.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+        AddSlab(far, farFoot, angle, width);
         if (visuals)
         {
-            AddRenderer(hill, new PrimitiveMeshBuilder().Box(Vector3.Zero, new Vector3(14f, thickness, HillLength)).Build("Hill"), Rock);
+            var mesh = new PrimitiveMeshBuilder()
+                .Wedge(HillFoot, width, run, rise)
+                .Box(plateau.Transform.Position, box.Size)
+                .Build("Hill");
+            AddRenderer(hill, mesh, Rock);
+            var farMesh = new PrimitiveMeshBuilder().Wedge(Vector3.Zero, width, run, rise).Build("Hill far face");
+            var farVisual = new GameObject("Hill far visual", far.Transform);
+            farVisual.Transform.SetPositionAndRotation(farFoot, far.Transform.Rotation);
+            AddRenderer(farVisual, farMesh, Rock);
         }
+    }
+
+    private static void AddSlab(GameObject owner, Vector3 foot, float angle, float width)
+    {
+        const float thickness = 2f;
+        var facing = owner.Transform.Rotation;
+        var tilt = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+        var slab = new GameObject(owner.Name + " slab", owner.Transform);
+        var faceMiddle = foot + Vector3.Transform(new Vector3(0f, 0f, HillLength * 0.5f), tilt);
+        slab.Transform.SetPositionAndRotation(faceMiddle - Vector3.Transform(Vector3.UnitY * (thickness * 0.5f), tilt), tilt);
+        var box = slab.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width, thickness, HillLength);
+        box.Friction = 0.8f;
     }
 
     private static void BuildDirtLoop(bool visuals)

@@ -20,6 +20,7 @@ public static class TestDriveScene
         TestDriveGround.Build();
         var car = PickupTruck.Build(TestDriveGround.Start, 0f);
         TestDriveProps.Build();
+        TestDriveScenery.Build();
 
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();

@@ -20,7 +20,7 @@ internal static class JeepSilhouette
         SilhouetteKit.LowerBody(c, body, c.Paint, 0.46f, f, hw, fz, rz);
         body.Mesh("Cab", c.Paint, b => CarShapes.Extrude(b, SilhouetteKit.ShellProfile(fz, rz, f, Belt, Belt, 0.04f, 0.05f, 0.03f, 0.03f), hw, hw, 0.04f));
         // The canvas top in the accent colour, nearly as wide as the tub.
-        SilhouetteKit.Greenhouse(c, body, c.Materials.Accent, new GreenhouseShape(rz + 0.02f, 0.5f, 0.4f, rz + 0.05f, Belt, Roof, hw - 0.03f, hw - 0.06f, [-0.2f, -1.0f]), 0.04f);
+        SilhouetteKit.Greenhouse(c, body, c.Materials.Accent, new GreenhouseShape(rz + 0.02f, 0.5f, 0.4f, rz + 0.05f, Belt, Roof, hw - 0.03f, hw - 0.06f, [-0.2f, -1.0f], Solid: true), 0.04f);
         SilhouetteKit.Flares(c, body, c.Materials.Trim, f - 0.06f, c.Size.Track / 2f + c.Size.WheelWidth / 2f + 0.04f, 0.2f, 0.12f);
 
         var trunk = body.Child("Trunk", new Vector3(-hw, f, rz));

@@ -42,8 +42,71 @@ internal static class SilhouetteKit
     public static void Greenhouse(CarBuildContext c, CarPartNode node, Material material, GreenhouseShape g, float bevel = 0.05f)
     {
         Vector2[] profile = [new(g.RearBaseZ, g.BeltY), new(g.ScreenBaseZ, g.BeltY), new(g.RoofFrontZ, g.RoofY), new(g.RoofRearZ, g.RoofY)];
-        node.Mesh("Cabin", material, b => CarShapes.Extrude(b, profile, g.HalfWidthBottom, g.HalfWidthTop, bevel));
-        node.Mesh("Glass", c.Materials.Glass, b => Windows(b, profile, g, bevel), castShadows: false);
+        if (g.Solid)
+        {
+            node.Mesh("Cabin", material, b => CarShapes.Extrude(b, profile, g.HalfWidthBottom, g.HalfWidthTop, bevel));
+            node.Mesh("Glass", c.Materials.Glass, b => Windows(b, profile, g, bevel), castShadows: false);
+            return;
+        }
+        // The roof part closes the top, so the cabin itself is only its pillars and its glass.
+        node.Mesh("Cabin", material, b => Pillars(b, g));
+        node.Mesh("Glass", c.Materials.Glass, b => Panes(b, g), castShadows: false);
+    }
+
+    private static void Pillars(MeshBuilder b, GreenhouseShape g)
+    {
+        const float Thickness = 0.09f;
+        float span = MathF.Max(g.RoofY - g.BeltY, 1e-3f);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            Vector3 At(float z, float y) => new(s * (g.HalfWidthBottom + (g.HalfWidthTop - g.HalfWidthBottom) * ((y - g.BeltY) / span) - Thickness / 2f), y, z);
+            b.AddBeam(At(g.ScreenBaseZ, g.BeltY), At(g.RoofFrontZ, g.RoofY), Thickness);
+            b.AddBeam(At(g.RearBaseZ, g.BeltY), At(g.RoofRearZ, g.RoofY), Thickness);
+            foreach (float z in g.Pillars)
+            {
+                b.AddBeam(At(z, g.BeltY), At(z, TopAt(g, z)), Thickness);
+            }
+        }
+        // The screen's header and the rear window's top rail.
+        float w = g.HalfWidthTop - Thickness / 2f;
+        b.AddBeam(new Vector3(-w, g.RoofY - 0.02f, g.RoofFrontZ), new Vector3(w, g.RoofY - 0.02f, g.RoofFrontZ), Thickness);
+        b.AddBeam(new Vector3(-w, g.RoofY - 0.02f, g.RoofRearZ), new Vector3(w, g.RoofY - 0.02f, g.RoofRearZ), Thickness);
+    }
+
+    private static void Panes(MeshBuilder b, GreenhouseShape g)
+    {
+        const float Inset = 0.03f;
+        float bw = g.HalfWidthBottom - Inset;
+        float tw = g.HalfWidthTop - Inset;
+        // Screen and rear window lean back from the belt; their outsides face forward-up and backward-up.
+        var screenOut = new Vector3(0f, g.ScreenBaseZ - g.RoofFrontZ, g.RoofY - g.BeltY);
+        var rearOut = new Vector3(0f, g.RoofRearZ - g.RearBaseZ, -(g.RoofY - g.BeltY));
+        b.QuadAlong(new(-bw, g.BeltY, g.ScreenBaseZ), new(bw, g.BeltY, g.ScreenBaseZ), new(tw, g.RoofY, g.RoofFrontZ), new(-tw, g.RoofY, g.RoofFrontZ), screenOut);
+        if (g.RearWindow)
+        {
+            b.QuadAlong(new(-bw, g.BeltY, g.RearBaseZ), new(bw, g.BeltY, g.RearBaseZ), new(tw, g.RoofY, g.RoofRearZ), new(-tw, g.RoofY, g.RoofRearZ), rearOut);
+        }
+        for (int s = -1; s <= 1; s += 2)
+        {
+            var outward = new Vector3(s, 0f, 0f);
+            b.QuadAlong(new(s * bw, g.BeltY, g.RearBaseZ), new(s * bw, g.BeltY, g.ScreenBaseZ), new(s * tw, g.RoofY, g.RoofFrontZ), new(s * tw, g.RoofY, g.RoofRearZ), outward);
+        }
+    }
+
+    // The top of the cabin's profile at a length along the car: the roof, or the screen or rear window slope.
+    private static float TopAt(GreenhouseShape g, float z)
+    {
+        if (z > g.RoofFrontZ)
+        {
+            float t = (z - g.RoofFrontZ) / MathF.Max(g.ScreenBaseZ - g.RoofFrontZ, 1e-3f);
+            return g.RoofY + (g.BeltY - g.RoofY) * Mathx.Clamp01(t);
+        }
+        if (z < g.RoofRearZ)
+        {
+            float t = (g.RoofRearZ - z) / MathF.Max(g.RoofRearZ - g.RearBaseZ, 1e-3f);
+            return g.RoofY + (g.BeltY - g.RoofY) * Mathx.Clamp01(t);
+        }
+        return g.RoofY;
     }
 
     /// <summary>Round or square headlights on the front face, a pair mirrored about the centre.</summary>
@@ -109,8 +172,7 @@ internal static class SilhouetteKit
         var plate = node.Child("Plate", at);
         plate.Mesh("Backing", c.Materials.Plate, b => CarShapes.Box(b, at + new Vector3(0f, 0f, 0.012f), new Vector3(0.52f, 0.13f, 0.02f)), castShadows: false);
         var text = plate.Child("PlateText", at - new Vector3(0f, 0f, 0.01f));
-        // The text faces backwards, readable from behind the car.
-        text.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        // 3D text reads from its object's -Z side: from behind the car, as it should.
         var label = text.Object.AddComponent<TextMesh>();
         label.Text = "ZAVO";
         label.CharacterSize = 0.08f;
