@@ -171,6 +171,10 @@ public sealed class GarageMenu : Behaviour
             LoadingPicture.Texture = shown.image;
         }
         Current = GarageScreen.Loading;
+        if (QuitKey is not null)
+        {
+            QuitKey.Enabled = false;
+        }
         // The track screen stays open under the loading screen: the load runs as its routine.
         LoadingScreenUI?.SetActive(true);
         Views?.Anim3();
@@ -180,6 +184,11 @@ public sealed class GarageMenu : Behaviour
     private void Open(GarageScreen screen, GameObject? firstButton)
     {
         Current = screen;
+        // Leaving the main menu silences the quit key at once; coming back, LateUpdate wakes it after this frame.
+        if (screen != GarageScreen.MainMenu && QuitKey is not null)
+        {
+            QuitKey.Enabled = false;
+        }
         MainMenu?.SetActive(screen == GarageScreen.MainMenu);
         Catalogue?.SetActive(screen == GarageScreen.Catalogue);
         TrackScreen?.SetActive(screen == GarageScreen.Tracks);

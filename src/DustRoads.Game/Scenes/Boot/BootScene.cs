@@ -33,9 +33,9 @@ public static class BootScene
         camera.AddComponent<BootCameraDrift>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Rotations.Euler(14f, 20f, 0f);
-        sun.Color = new Color(1f, 0.78f, 0.55f);
-        sun.Intensity = 1.1f;
+        sun.Transform.Rotation = Rotations.Euler(20f, 65f, 0f);
+        sun.Color = new Color(1f, 0.8f, 0.58f);
+        sun.Intensity = 1.15f;
         sun.Shadows = false;
 
         PlaceDunes();
@@ -74,7 +74,7 @@ public static class BootScene
                 float px = (x / (float)Cells - 0.5f) * Size;
                 float pz = z / (float)Cells * Size - 60f;
                 float ridge = 1f - MathF.Abs(noise.Fractal(px * 0.006f, pz * 0.004f, 3));
-                heights[z * (Cells + 1) + x] = ridge * ridge * 16f * MathF.Min(1f, MathF.Max(0f, pz + 20f) / 120f);
+                heights[z * (Cells + 1) + x] = ridge * ridge * 26f * MathF.Min(1f, MathF.Max(0f, pz + 20f) / 140f);
             }
         }
         for (int z = 0; z < Cells; z++)
@@ -96,19 +96,17 @@ public static class BootScene
     private static void PlaceMesas()
     {
         var b = new MeshBuilder();
-        (Vector3 At, Vector3 Size, int Seed)[] mesas =
+        (Vector3 At, float Radius, float Height, int Seed)[] mesas =
         [
-            (new(-160f, 0f, 420f), new(200f, 90f, 90f), 1),
-            (new(120f, 0f, 520f), new(260f, 120f, 110f), 2),
-            (new(330f, 0f, 380f), new(120f, 60f, 80f), 4),
-            (new(-380f, 0f, 300f), new(140f, 50f, 70f), 6),
+            (new(-190f, 0f, 430f), 70f, 85f, 1),
+            (new(90f, 0f, 560f), 95f, 120f, 2),
+            (new(330f, 0f, 400f), 45f, 70f, 4),
+            (new(-420f, 0f, 320f), 55f, 55f, 6),
+            (new(-40f, 0f, 300f), 14f, 48f, 9),
         ];
-        foreach (var (at, size, seed) in mesas)
+        foreach (var (at, radius, height, seed) in mesas)
         {
-            using (b.Push(at + new Vector3(0f, size.Y * 0.3f, 0f)))
-            {
-                b.Append(Primitives.Rock(size, seed, 0.25f, 1, DesertPalette.Rock));
-            }
+            DesertBackdrop.AddMesa(b, at, radius, height, seed);
         }
         var renderer = new GameObject("Mesas").AddComponent<MeshRenderer>();
         renderer.Mesh = b.ToMesh("Mesas");
@@ -135,13 +133,15 @@ public static class BootScene
     private static Image PlaceTitle()
     {
         var canvas = UiFactory.Canvas("Title", navigable: false);
-        UiFactory.Image(canvas, "Top shade", new Color(0f, 0f, 0f, 0.18f), Vector2.Zero).At(UiAnchors.Top, Vector2.Zero, new Vector2(4000f, 260f));
+        UiFactory.Image(canvas, "Top shade", Color.White, Vector2.Zero, new Sprite(EffectTextures.Gradient(new Color(0.1f, 0.05f, 0.02f, 0.45f), new Color(0f, 0f, 0f, 0f))))
+            .At(UiAnchors.Top, Vector2.Zero, new Vector2(4000f, 300f)).RaycastTarget = false;
         var title = UiFactory.HudLabel(canvas, "DustRoads", 104f, TextAnchor.MiddleCenter).At(UiAnchors.Top, new Vector2(0f, 70f), new Vector2(1100f, 130f));
         title.ShadowOffset = new Vector2(4f, 4f);
         UiFactory.HudLabel(canvas, "Off-road driving in the desert", UiTheme.FontHeading, TextAnchor.MiddleCenter)
             .At(UiAnchors.Top, new Vector2(0f, 196f), new Vector2(900f, 40f)).Color = UiTheme.Sand;
 
-        UiFactory.Image(canvas, "Bottom shade", new Color(0f, 0f, 0f, 0.35f), Vector2.Zero).At(UiAnchors.Bottom, Vector2.Zero, new Vector2(4000f, 150f));
+        UiFactory.Image(canvas, "Bottom shade", Color.White, Vector2.Zero, new Sprite(EffectTextures.Gradient(new Color(0f, 0f, 0f, 0f), new Color(0.1f, 0.05f, 0.02f, 0.6f))))
+            .At(UiAnchors.Bottom, Vector2.Zero, new Vector2(4000f, 200f)).RaycastTarget = false;
         UiFactory.HudLabel(canvas, LoadingText, UiTheme.FontBody, TextAnchor.MiddleCenter).At(UiAnchors.Bottom, new Vector2(0f, -96f), new Vector2(600f, 30f));
         var bar = UiFactory.Bar(canvas, UiTheme.Highlight, new Vector2(560f, 20f));
         bar.Transform.Parent!.GetComponent<RectTransform>()!.At(UiAnchors.Bottom, new Vector2(0f, -56f));

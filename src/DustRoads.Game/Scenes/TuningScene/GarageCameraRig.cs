@@ -18,9 +18,9 @@ public static class GarageCameraRig
     public static readonly (Vector3 Eye, Vector3 Target)[] Views =
     [
         // anim0, main menu: the car right of the menu column.
-        (new(4.6f, 1.75f, -6.7f), new(-1.0f, 0.75f, 0.4f)),
+        (new(5.2f, 2.1f, -7.4f), new(-1.7f, 0.8f, 0.6f)),
         // anim1, catalogue: the car left of the panel.
-        (new(-4.4f, 1.55f, -6.4f), new(1.25f, 0.75f, 0.2f)),
+        (new(-4.9f, 1.8f, -7.1f), new(1.55f, 0.8f, 0.3f)),
         // anim2, track screen: a high wide look over the car to the door.
         (new(1.5f, 3.6f, -9.6f), new(0f, 1.2f, 4f)),
         // anim3: the rear three-quarter.
@@ -44,7 +44,7 @@ public static class GarageCameraRig
         (new(0f, 0.65f, 4f), new(0f, 0.5f, 2.4f)),
     ];
 
-    /// <summary>Places the camera under the hall and wires the view manager to it; returns the manager and the camera.</summary>
+    /// <summary>Places the camera under the hall and wires the view manager to it; returns the manager and the camera (whose object sits under the offset receiver, so per-car framing and close-up offsets add up).</summary>
     public static (MenuCarAnimManager Views, Camera Camera) Place(Transform hall)
     {
         var holder = new GameObject("Camera Holder", hall);
@@ -59,14 +59,15 @@ public static class GarageCameraRig
         var animator = rig.AddComponent<Animator>();
         animator.Controller = Controller();
 
-        var cameraObject = new GameObject("Main Camera", rig.Transform) { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
+        var cameraObject = new GameObject("Camera Offset", rig.Transform);
+        var lens = new GameObject("Main Camera", cameraObject.Transform) { Tag = "MainCamera" };
+        var camera = lens.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.NearClip = 0.1f;
         // Short sight: the hall and the view through its door, never what lies far off.
-        camera.FarClip = 260f;
-        cameraObject.AddComponent<AudioListener>();
-        var effects = cameraObject.AddComponent<PostEffects>();
+        camera.FarClip = 700f;
+        lens.AddComponent<AudioListener>();
+        var effects = lens.AddComponent<PostEffects>();
         effects.Bloom = true;
         effects.BloomIntensity = 0.45f;
         effects.BloomThreshold = 0.9f;

@@ -2,7 +2,9 @@ using System;
 using System.Numerics;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
+using DustRoads.Game.Content.Meshes.Props;
 using DustRoads.Game.Content.Textures;
+using DustRoads.Game.Scenes.Boot;
 
 namespace DustRoads.Game.Scenes.TuningScene;
 
@@ -49,7 +51,7 @@ public static class GarageRoom
     {
         var b = new MeshBuilder { TexelsPerMetre = 0.25f };
         b.AddBox(new Vector3(0f, -0.1f, (BackZ + FrontZ) * 0.5f), new Vector3(HalfWidth * 2f, 0.2f, BackZ - FrontZ), new Color32(255, 255, 255));
-        var floor = Solid(parent, "Floor", b.ToMesh("Garage floor"), Lit("Concrete", Color.White, GarageTextures.Concrete(), 0.45f));
+        var floor = Solid(parent, "Floor", b.ToMesh("Garage floor"), Lit("Concrete", new Color(0.6f, 0.57f, 0.53f), GarageTextures.Concrete(), 0.3f));
         floor.ShadowCasting = ShadowCastingMode.Off;
 
         // Painted markings: a hazard ring round the turntable and parking lines.
@@ -59,7 +61,7 @@ public static class GarageRoom
         {
             float a0 = i * MathF.Tau / Segments;
             float a1 = (i + 1) * MathF.Tau / Segments;
-            var color = i % 2 == 0 ? DesertPalette.SignalYellow : new Color32(40, 36, 32);
+            var color = i % 2 == 0 ? new Color32(196, 150, 40) : new Color32(40, 36, 32);
             Ring(paint, 4.05f, 4.45f, a0, a1, 0.012f, color);
         }
         for (int side = -1; side <= 1; side += 2)
@@ -220,7 +222,6 @@ public static class GarageRoom
         sign.Transform.LocalPosition = new Vector3(0f, DoorHeight + 1.25f, BackZ - 0.35f);
         var text = new GameObject("Neon sign", parent);
         text.Transform.LocalPosition = new Vector3(0f, DoorHeight + 1.25f, BackZ - 0.43f);
-        text.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var neon = text.AddComponent<TextMesh>();
         neon.Text = "DUSTROADS GARAGE";
         neon.CharacterSize = 0.62f;
@@ -230,24 +231,28 @@ public static class GarageRoom
     private static void PlaceOutside(Transform parent)
     {
         var ground = new MeshBuilder { TexelsPerMetre = 0.08f };
-        ground.AddBox(new Vector3(0f, -0.12f, BackZ + 100f), new Vector3(400f, 0.2f, 200f), new Color32(255, 255, 255));
+        ground.AddBox(new Vector3(0f, -0.12f, BackZ + 300f), new Vector3(1200f, 0.2f, 600f), new Color32(255, 255, 255));
         var sand = Solid(parent, "Outside sand", ground.ToMesh("Outside sand"), Lit("Outside sand", new Color(0.98f, 0.86f, 0.66f), GroundTextures.Sand(128), 0.1f));
         sand.ShadowCasting = ShadowCastingMode.Off;
 
         var rocks = new MeshBuilder();
-        (Vector3 At, Vector3 Size, int Seed)[] mesas =
-        [
-            (new(-30f, 0f, 95f), new(46f, 22f, 20f), 3),
-            (new(18f, 0f, 120f), new(60f, 30f, 24f), 5),
-            (new(55f, 0f, 85f), new(30f, 14f, 16f), 8),
-            (new(-4f, 0f, 40f), new(5f, 2.4f, 4f), 11),
-            (new(9f, 0f, 28f), new(3f, 1.4f, 2.5f), 12),
-        ];
-        foreach (var (at, size, seed) in mesas)
+        DesertBackdrop.AddMesa(rocks, new Vector3(-70f, 0f, 330f), 26f, 40f, 3);
+        DesertBackdrop.AddMesa(rocks, new Vector3(40f, 0f, 420f), 38f, 62f, 5);
+        DesertBackdrop.AddMesa(rocks, new Vector3(130f, 0f, 300f), 14f, 30f, 8);
+        rocks.Append(Translated(Primitives.Rock(new Vector3(5f, 2.4f, 4f), 11, 0.3f, 1, DesertPalette.Rock), new Vector3(-6f, 0.8f, 42f)));
+        rocks.Append(Translated(Primitives.Rock(new Vector3(3f, 1.4f, 2.5f), 12, 0.3f, 1, DesertPalette.RockPale), new Vector3(10f, 0.5f, 30f)));
+        for (int i = 0; i < 6; i++)
         {
-            rocks.Append(Translated(Primitives.Rock(size, seed, 0.3f, 1, DesertPalette.Rock), at + new Vector3(0f, size.Y * 0.35f, 0f)));
+            using (rocks.Push(new Vector3(-30f + i * 13f, 0f, 36f + (i % 3) * 9f)))
+            {
+                rocks.Append(DesertPlants.Shrub(i, 1.3f));
+            }
         }
-        Solid(parent, "Mesas", rocks.ToMesh("Mesas"), Lit("Mesa rock", Color.White, null, 0.05f)).ShadowCasting = ShadowCastingMode.Off;
+        using (rocks.Push(new Vector3(16f, 0f, 48f)))
+        {
+            rocks.Append(DesertPlants.Cactus(4, 4.5f));
+        }
+        Solid(parent, "Desert outside", rocks.ToMesh("Desert outside"), Lit("Desert outside", Color.White, null, 0.05f)).ShadowCasting = ShadowCastingMode.Off;
     }
 
     private static Light PlaceSun(Transform parent)

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Numerics;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Cars;
@@ -21,10 +22,28 @@ public static class GarageScene
     public const string Name = "TuningScene";
 
     /// <summary>Where the hall stands: deep under the ground of any track, so a track built here for its picture is never seen from the hall.</summary>
-    public static readonly Vector3 HallPosition = new(0f, -1500f, 0f);
+    public static readonly Vector3 HallPosition = new(0f, -2500f, 0f);
+
+    // A background load pauses for a frame at most this often, so the boot screen's bar moves without the
+    // garage waiting a whole drawn frame for each car.
+    private const long StepMilliseconds = 45;
 
     /// <summary>The build list entry.</summary>
-    public static SceneDefinition Definition { get; } = new(Name, Build);
+    public static SceneDefinition Definition { get; } = new(Name, BuildInSlices);
+
+    /// <summary>The build, pausing only when a slice of work has taken <see cref="StepMilliseconds"/>.</summary>
+    public static IEnumerable<float> BuildInSlices(Scene scene)
+    {
+        var clock = Stopwatch.StartNew();
+        foreach (float progress in Build(scene))
+        {
+            if (clock.ElapsedMilliseconds >= StepMilliseconds || progress >= 1f)
+            {
+                yield return progress;
+                clock.Restart();
+            }
+        }
+    }
 
     /// <summary>Builds the garage, yielding progress from 0 to 1.</summary>
     public static IEnumerable<float> Build(Scene scene)
@@ -44,12 +63,21 @@ public static class GarageScene
         }
         var shaker = new GameObject("Car Shaker", hall.Transform).AddComponent<CarMenuMovementAnim>();
         shaker.CarsAnim = models;
-        var (views, _) = GarageCameraRig.Place(hall.Transform);
+        var (views, camera) = GarageCameraRig.Place(hall.Transform);
 
         var click = InterfaceSounds.Click();
         var chime = InterfaceSounds.PurchaseChime();
         var buzz = InterfaceSounds.RefusalBuzz();
         var cars = Catalogue(models, click, chime, buzz);
+        var framing = camera.GameObject.AddComponent<GarageCarFraming>();
+        framing.Cars = cars;
+        framing.Views = views;
+        framing.Lens = camera.Transform;
+        framing.ViewDistances = new float[CarCatalog.Count];
+        for (int i = 0; i < CarCatalog.Count; i++)
+        {
+            framing.ViewDistances[i] = CarCatalog.Cars[i].GarageViewDistance;
+        }
         yield return 0.85f;
 
         var canvas = UiFactory.Canvas("Garage UI", sortOrder: 0);

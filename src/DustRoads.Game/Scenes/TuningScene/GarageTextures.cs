@@ -58,13 +58,20 @@ public static class GarageTextures
         var noise = new HashNoise(100 + seed);
         float horizon = height * 0.55f;
         float sunX = width * (0.25f + 0.5f * HashNoise.Hash01(seed, 1));
+        var mesas = new float[width];
+        var dunes = new float[width];
+        for (int x = 0; x < width; x++)
+        {
+            mesas[x] = horizon - height * (0.12f + 0.18f * MathF.Max(0f, noise.Fractal(x * 3f / width, 0.5f + seed, 3)));
+            dunes[x] = horizon + height * 0.06f * MathF.Sin(x * 6f / width + seed);
+        }
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
                 Color32 c;
-                float mesa = horizon - height * (0.12f + 0.18f * MathF.Max(0f, noise.Fractal(x * 3f / width, 0.5f + seed, 3)));
-                float dune = horizon + height * 0.06f * MathF.Sin(x * 6f / width + seed);
+                float mesa = mesas[x];
+                float dune = dunes[x];
                 if (y < mesa)
                 {
                     float t = y / mesa;

@@ -37,7 +37,7 @@ public static class GarageTurntable
 
         var container = new GameObject("Car Container", parent);
         var top = new MeshBuilder();
-        top.AddCylinder(new Vector3(0f, TopHeight * 0.5f + 0.04f, 0f), Radius, TopHeight - 0.04f, 48, true, new Color32(120, 116, 110));
+        top.AddCylinder(new Vector3(0f, TopHeight * 0.5f + 0.04f, 0f), Radius, TopHeight - 0.04f, 48, true, new Color32(78, 76, 74));
         for (int i = 0; i < 12; i++)
         {
             // Grip strips radiating from the middle, so the turning shows.
@@ -45,7 +45,7 @@ public static class GarageTurntable
             var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             using (top.Push(dir * (Radius * 0.55f) + new Vector3(0f, TopHeight + 0.005f, 0f), new Vector3(0f, -a * 180f / MathF.PI, 0f)))
             {
-                top.AddBox(Vector3.Zero, new Vector3(Radius * 0.8f, 0.01f, 0.08f), new Color32(70, 68, 64));
+                top.AddBox(Vector3.Zero, new Vector3(Radius * 0.8f, 0.01f, 0.08f), new Color32(128, 124, 118));
             }
         }
         GarageRoom.Solid(container.Transform, "Turntable top", top.ToMesh("Turntable top"), GarageRoom.Lit("Turntable top", Color.White, null, 0.65f))

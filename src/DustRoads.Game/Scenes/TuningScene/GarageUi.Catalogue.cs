@@ -54,7 +54,7 @@ public static partial class GarageUi
         Arrow(screen, "Previous car", right: false, cars.Previous).At(UiAnchors.Left, new Vector2(Margin, 30f));
         Arrow(screen, "Next car", right: true, cars.Next).At(UiAnchors.Right, new Vector2(-Margin - CardWidth - 24f, 30f));
         cars.MoneyText = MoneyChip(screen);
-        Hint(screen, "◀ ▶ browse the cars     Esc back");
+        Hint(screen, "Left / Right  browse the cars     Esc  back");
         cars.NotMoney = NotEnoughMoney(screen, menu.CloseCarNotice);
 
         var labels = screen.GameObject.AddComponent<CatalogueLabels>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DustRoads.Engine;
+using DustRoads.Game.Content.Textures;
 using DustRoads.Game.Content.Ui;
 using DustRoads.Game.Garage;
 using DustRoads.Game.Shell;
@@ -14,7 +15,7 @@ public static partial class GarageUi
     public static RectTransform TrackScreen(Component canvas, GarageMenu menu, RaceSelection tracks)
     {
         var screen = Screen(canvas, "Track Screen");
-        var card = UiFactory.Panel(screen, "Track card", new Vector2(PictureSize.X + 2f * UiTheme.Padding, 600f)).At(UiAnchors.Center, new Vector2(0f, 24f));
+        var card = UiFactory.Panel(screen, "Track card", new Vector2(PictureSize.X + 2f * UiTheme.Padding, 560f)).At(UiAnchors.Center, new Vector2(0f, 30f));
         var frame = UiFactory.Image(card, "Picture frame", UiTheme.Inset, PictureSize + new Vector2(8f, 8f)).At(UiAnchors.Top, new Vector2(0f, UiTheme.Padding - 4f));
         frame.CornerRadius = 8f;
         frame.BorderColor = UiTheme.PanelBorder;
@@ -55,7 +56,7 @@ public static partial class GarageUi
         Arrow(screen, "Next track", right: true, tracks.Next).At(UiAnchors.Center, new Vector2(PictureSize.X * 0.5f + UiTheme.Padding + 60f, 24f));
         tracks.MoneyText = MoneyChip(screen);
         UiFactory.HudLabel(screen, "Tracks", UiTheme.FontTitle).At(UiAnchors.TopLeft, new Vector2(Margin, Margin), new Vector2(300f, 56f));
-        Hint(screen, "◀ ▶ browse the tracks     Esc back");
+        Hint(screen, "Left / Right  browse the tracks     Esc  back");
         tracks.NotMoney = NotEnoughMoney(screen, menu.CloseTrackNotice);
 
         var labels = screen.GameObject.AddComponent<TrackScreenLabels>();
@@ -74,7 +75,8 @@ public static partial class GarageUi
         var picture = UiFactory.Element<RawImage>(screen, "Picture", Vector2.Zero).Stretch();
         picture.RaycastTarget = false;
         menu.LoadingPicture = picture;
-        UiFactory.Image(screen, "Shade", new Color(0.05f, 0.03f, 0.02f, 0.72f), new Vector2(1280f, 250f)).At(UiAnchors.Bottom, Vector2.Zero, new Vector2(4000f, 250f));
+        var shade = new Sprite(EffectTextures.Gradient(new Color(0.05f, 0.03f, 0.02f, 0f), new Color(0.05f, 0.03f, 0.02f, 0.85f)));
+        UiFactory.Image(screen, "Shade", Color.White, Vector2.Zero, shade).At(UiAnchors.Bottom, Vector2.Zero, new Vector2(4000f, 330f)).RaycastTarget = false;
 
         var name = UiFactory.HudLabel(screen, string.Empty, UiTheme.FontTitle + 8f).At(UiAnchors.BottomLeft, new Vector2(80f, -160f), new Vector2(900f, 60f));
         menu.LoadingTrackName = name;
