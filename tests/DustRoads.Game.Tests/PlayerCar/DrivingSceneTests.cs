@@ -127,6 +127,20 @@ public sealed class DrivingSceneTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void A_desert_track_composes_with_its_stations_and_play_ground_and_spawns_without_errors()
+    {
+        using var sim = new Simulation();
+        sim.Load(DrivingScenes.All[0]);
+        sim.Step(10);
+        var spawner = GameObject.FindFirstObjectByType<CarSpawner>()!;
+        Assert.Equal(CarCatalog.Get(0).Name, spawner.Player!.Name);
+        Assert.NotEmpty(spawner.Triggers);
+        Assert.Equal(spawner.Triggers.Count, GameObject.FindObjectsByType<ServiceTrigger>().Count);
+        Assert.NotNull(GameObject.FindFirstObjectByType<PlayerEnterTrigger>());
+        Assert.DoesNotContain(sim.LogLines, line => line.Level == LogLevel.Error);
+    }
+
     private static Vector2 Centre(RectTransform rect) => rect.ScreenRect.Center;
 
 }

@@ -8,7 +8,7 @@ namespace DustRoads.Game.PlayerCar.Hud;
 
 public static partial class DrivingHud
 {
-    private static readonly Color ControlFace = new(0.1f, 0.08f, 0.07f, 0.55f);
+    private static readonly Color ControlFace = new(0.06f, 0.05f, 0.045f, 0.55f);
     private static readonly Color ControlHeld = new(0.72f, 0.33f, 0.16f, 0.85f);
 
     // Steering under the left thumb, pedals, handbrake and nitrous under the right; all work with the mouse too.

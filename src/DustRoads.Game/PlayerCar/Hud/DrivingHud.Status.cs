@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
@@ -14,14 +15,14 @@ public static partial class DrivingHud
 
     private readonly record struct NoticeSet(GameObject Overheat, GameObject Full, GameObject Low, GameObject Empty);
 
-    // Under the top-right buttons, right to left: engine temperature, cooling fan, fuel, the damage diagram.
+    // Under the top-right buttons, right to left: engine temperature, fuel, the cooling fan when it runs; the damage diagram below.
     private static Status StatusStrip(Canvas canvas)
     {
         float y = 84f;
         var temperature = StatusIcon(canvas, "EngineTemperature", HudIcons.Thermometer, new Vector2(-Margin, y), UiTheme.DimWhite);
-        var fan = StatusIcon(canvas, "OverHeatFanGUI", HudIcons.CoolingFan, new Vector2(-Margin - 56f, y), FanBlue);
+        var fuel = StatusIcon(canvas, "MiniFuelTankIcon", HudIcons.FuelPump, new Vector2(-Margin - 56f, y), UiTheme.DimWhite);
+        var fan = StatusIcon(canvas, "OverHeatFanGUI", HudIcons.CoolingFan, new Vector2(-Margin - 112f, y), FanBlue);
         fan.Transform.Parent!.GameObject.SetActive(false);
-        var fuel = StatusIcon(canvas, "MiniFuelTankIcon", HudIcons.FuelPump, new Vector2(-Margin - 112f, y), UiTheme.DimWhite);
         var damage = DamageDiagram(canvas, new Vector2(-Margin, y + 60f));
         return new Status(temperature, fan.Transform.Parent!.GameObject, fuel, damage);
     }
@@ -42,7 +43,7 @@ public static partial class DrivingHud
         var plate = UiFactory.Image(canvas, "Damage", Plate, new Vector2(StatusSize, 84f)).At(UiAnchors.TopRight, position);
         plate.CornerRadius = 12f;
         plate.RaycastTarget = false;
-        var body = UiFactory.Image(plate, "Body", Color.Clear, new Vector2(26f, 64f));
+        var body = UiFactory.Image(plate, "Body", new Color(1f, 1f, 1f, 0.1f), new Vector2(26f, 64f));
         body.CornerRadius = 8f;
         body.BorderColor = new Color(1f, 1f, 1f, 0.45f);
         body.BorderWidth = 2f;
@@ -79,11 +80,12 @@ public static partial class DrivingHud
     private static GameObject Notice(Canvas canvas, string name, string message, Sprite sprite, Color accent, float y)
     {
         var style = new UiStyle(new Color(0.08f, 0.065f, 0.055f, 0.78f), accent.WithAlpha(0.9f), UiTheme.Text, 12f, 2f);
-        float width = 56f + message.Length * 10.5f;
-        var panel = UiFactory.Panel(canvas, name, new Vector2(width, 40f), style).At(UiAnchors.TopLeft, new Vector2(Margin, y));
+        var panel = UiFactory.Panel(canvas, name, new Vector2(300f, 40f), style).At(UiAnchors.TopLeft, new Vector2(Margin, y));
         panel.RaycastTarget = false;
         Icon(panel, sprite, 28f, accent.WithAlpha(1f)).At(UiAnchors.Left, new Vector2(10f, 0f));
-        UiFactory.HudLabel(panel, message, UiTheme.FontSmall + 1f).Stretch(46f, 0f, 10f, 0f);
+        var label = UiFactory.HudLabel(panel, message, UiTheme.FontSmall + 1f).Stretch(46f, 0f, 14f, 0f);
+        // The chip hugs its message.
+        panel.RectTransform.SizeDelta = new Vector2(MathF.Ceiling(label.PreferredWidth) + 62f, 40f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -10,7 +10,7 @@ namespace DustRoads.Game.PlayerCar.Hud;
 public static partial class DrivingHud
 {
     /// <summary>Dark see-through plate behind HUD icons, so they read over the sky and the sand.</summary>
-    public static readonly Color Plate = new(0.08f, 0.065f, 0.055f, 0.62f);
+    public static readonly Color Plate = new(0.06f, 0.05f, 0.045f, 0.72f);
 
     private const float Margin = 20f;
 
@@ -73,9 +73,10 @@ public static partial class DrivingHud
 
         var controller = new AnimatorController("Money counter");
         controller.AddState("Idle", new AnimationClip("Idle"));
-        controller.AddState(EconomicScript.RefreshState, AnimationClip.Pulse("", Vector3.One, 1.14f, 0.45f)
-            .AddColor<Text>("MoneyText", new ColorCurve(CurveInterpolation.Linear, (0f, UiTheme.Highlight), (0.45f, UiTheme.Text)), static (label, c) => label.Color = c));
-        var anim = panel.GameObject.AddComponent<Animator>();
+        // The number pops about its centre and glows amber as it settles.
+        controller.AddState(EconomicScript.RefreshState, AnimationClip.Pulse("", Vector3.One, 1.18f, 0.45f)
+            .AddColor<Text>("", new ColorCurve(CurveInterpolation.Linear, (0f, UiTheme.Highlight), (0.45f, UiTheme.Text)), static (label, c) => label.Color = c));
+        var anim = text.GameObject.AddComponent<Animator>();
         anim.Controller = controller;
         return (text, anim);
     }
@@ -124,20 +125,21 @@ public static partial class DrivingHud
 
     private static SpeedReadout SpeedDial(Canvas canvas)
     {
-        var plate = UiFactory.Image(canvas, "Speed", Plate, new Vector2(176f, 176f)).At(UiAnchors.Bottom, new Vector2(0f, -14f));
-        plate.CornerRadius = 88f;
+        // Low in the middle, under the car rather than over it.
+        var plate = UiFactory.Image(canvas, "Speed", Plate, new Vector2(156f, 156f)).At(UiAnchors.Bottom, new Vector2(0f, -8f));
+        plate.CornerRadius = 78f;
         plate.RaycastTarget = false;
-        var track = UiFactory.Image(plate, "Arc track", new Color(1f, 1f, 1f, 0.18f), new Vector2(164f, 164f), HudIcons.SpeedArc);
+        var track = UiFactory.Image(plate, "Arc track", new Color(1f, 1f, 1f, 0.18f), new Vector2(146f, 146f), HudIcons.SpeedArc);
         track.RaycastTarget = false;
-        var arc = UiFactory.Image(plate, "Arc", UiTheme.Highlight, new Vector2(164f, 164f), HudIcons.SpeedArc);
+        var arc = UiFactory.Image(plate, "Arc", UiTheme.Highlight, new Vector2(146f, 146f), HudIcons.SpeedArc);
         arc.FillMethod = FillMethod.Radial360;
         arc.FillOrigin = FillOrigin.Bottom;
         arc.FillClockwise = true;
         arc.FillAmount = 0.125f;
         arc.RaycastTarget = false;
-        var value = UiFactory.HudLabel(plate, "0", UiTheme.FontHuge, TextAnchor.MiddleCenter).At(UiAnchors.Center, new Vector2(0f, -8f), new Vector2(160f, 76f));
+        var value = UiFactory.HudLabel(plate, "0", UiTheme.FontHuge * 0.9f, TextAnchor.MiddleCenter).At(UiAnchors.Center, new Vector2(0f, -6f), new Vector2(140f, 70f));
         var unit = UiFactory.Label(plate, "km/h", UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter, bold: true)
-            .At(UiAnchors.Center, new Vector2(0f, 40f), new Vector2(120f, 24f));
+            .At(UiAnchors.Center, new Vector2(0f, 36f), new Vector2(110f, 24f));
         var readout = plate.GameObject.AddComponent<SpeedReadout>();
         readout.Value = value;
         readout.Unit = unit;

@@ -15,28 +15,47 @@ public static class DriveTestScene
     /// <summary>Where the repair station stands, beside the start.</summary>
     public static readonly Vector3 StationPosition = new(24f, 0f, 30f);
 
-    /// <summary>Half the side of the square play ground round the start, metres.</summary>
-    public const float PlayGroundHalfSize = 260f;
+    /// <summary>Half the side of the square play ground, metres: the jump is inside, the far side of the dirt loop outside.</summary>
+    public const float PlayGroundHalfSize = 100f;
+
+    /// <summary>Centre of the play ground.</summary>
+    public static readonly Vector3 PlayGroundCentre = new(0f, 20f, 40f);
 
     /// <summary>The scene definition.</summary>
     public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    /// <summary>The HUD with every notice, panel and offer showing, and the pause menu after a few seconds, for looking at.</summary>
+    public static SceneDefinition ShowcaseDefinition { get; } = new(Name + "Hud", BuildShowcase);
 
     private static readonly Material MarkerMaterial = new() { Name = "Repair marker", Color = new Color(1f, 0.62f, 0.12f) };
 
     /// <summary>Places the test ground, a station, the play ground and the driving scene's objects.</summary>
     public static void Build(Scene scene)
     {
-        TestDriveGround.Build();
-        TestDriveProps.Build();
-        var site = new DrivingSite(
-            [SpawnPoint("Spawn 0", TestDriveGround.Start, 0f), SpawnPoint("Spawn 1", TestDriveGround.FlatRunStart, 0f)],
-            [Station()],
-            PlayGround());
-        DrivingSceneComposer.Compose(site, DrivingSceneComposer.CatalogueCars());
+        Compose(startAtStation: false);
         if (Environment.GetEnvironmentVariable("DUSTROADS_AUTODRIVE") == "1")
         {
             new GameObject("Autopilot").AddComponent<AutopilotFollower>();
         }
+    }
+
+    private static void BuildShowcase(Scene scene)
+    {
+        var composed = Compose(startAtStation: true);
+        var showcase = new GameObject("HUD showcase").AddComponent<HudShowcase>();
+        showcase.Scene = composed;
+    }
+
+    private static DrivingScene Compose(bool startAtStation)
+    {
+        TestDriveGround.Build();
+        TestDriveProps.Build();
+        var start = SpawnPoint("Spawn 0", TestDriveGround.Start, 0f);
+        var runStart = SpawnPoint("Spawn 1", TestDriveGround.FlatRunStart, 0f);
+        var atStation = SpawnPoint("Spawn 2", StationPosition, 0f);
+        Transform[] points = startAtStation ? [atStation, start, runStart] : [start, runStart, atStation];
+        var site = new DrivingSite(points, [Station()], PlayGround());
+        return DrivingSceneComposer.Compose(site, DrivingSceneComposer.CatalogueCars());
     }
 
     private static Transform SpawnPoint(string name, Vector3 position, float yaw)
@@ -69,7 +88,7 @@ public static class DriveTestScene
     private static GameObject PlayGround()
     {
         var ground = new GameObject("PlayGround");
-        ground.Transform.Position = new Vector3(0f, 20f, 0f);
+        ground.Transform.Position = PlayGroundCentre;
         var box = ground.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(PlayGroundHalfSize * 2f, 80f, PlayGroundHalfSize * 2f);

@@ -13,9 +13,6 @@ namespace DustRoads.Game.Scenes.Driving;
 /// <summary>Puts a driving scene together on a built ground: "GameManager" with the wallet display and the player-car component, the car spawner, the repair stations' and the play ground's triggers, the HUD, the pause menu and the chase camera.</summary>
 public static class DrivingSceneComposer
 {
-    /// <summary>The starting balance every reader uses while "Money" is absent (the garage's catalogue shows the same).</summary>
-    public const int StartMoney = 50000;
-
     /// <summary>Overlay colour above 80 km/h: dust gathering at the screen's edges.</summary>
     public static readonly Color FastOverlay = new(0.55f, 0.42f, 0.28f, 0.42f);
 
@@ -58,11 +55,11 @@ public static class DrivingSceneComposer
 
         var manager = new GameObject(HudNames.GameManager);
         var wallet = manager.AddComponent<EconomicScript>();
-        wallet.Money = StartMoney;
+        wallet.Money = GameDefaults.StartMoney;
         wallet.TextMoney = hud.MoneyText;
         wallet.MoneyAnim = hud.MoneyAnim;
         var functions = manager.AddComponent<PlayerFunctions>();
-        functions.Money = StartMoney;
+        functions.Money = GameDefaults.StartMoney;
         functions.Economic = manager;
         functions.MainCamera = camera.GameObject;
         functions.newColor = FastOverlay;
