@@ -36,6 +36,7 @@ internal static class RampPlacer
             var plan = context.Definition.Ramps[r];
             var road = context.Layout.RoadOf(new RoadMark(plan.Road, 0f));
             var rampMesh = RoadsideProps.JumpRamp(plan.Width, plan.Height, plan.Length);
+            var cone = RoadsideProps.TrafficCone(0.9f);
             var collision = new MeshBuilder();
             collision.AddRamp(new Vector3(0f, plan.Height * 0.5f, 0f), new Vector3(plan.Width, plan.Height, plan.Length));
             var collisionMesh = collision.ToMesh("Ramp collision");
@@ -59,6 +60,15 @@ internal static class RampPlacer
                 using (visual.Push(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position)))
                 {
                     visual.Append(rampMesh);
+                    // A yellow lip and two cones at the run-in, so the ramp reads from down the road.
+                    visual.AddBox(new Vector3(0f, plan.Height + 0.02f, plan.Length * 0.5f - 0.2f), new Vector3(plan.Width, 0.05f, 0.4f), DesertPalette.SignalYellow);
+                    foreach (float x in (ReadOnlySpan<float>)[-plan.Width * 0.5f - 0.5f, plan.Width * 0.5f + 0.5f])
+                    {
+                        using (visual.Push(new Vector3(x, 0f, -plan.Length * 0.5f)))
+                        {
+                            visual.Append(cone);
+                        }
+                    }
                 }
             }
         }
