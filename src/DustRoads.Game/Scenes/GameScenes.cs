@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.AdsPreview;
 using DustRoads.Game.Scenes.TestDrive;
 using DustRoads.Game.Scenes.UiDemo;
 
@@ -28,6 +29,7 @@ public static class GameScenes
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
+        [AdsPreviewScene.Name] = new SceneDefinition(AdsPreviewScene.Name, AdsPreviewScene.Build),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DesertCanyon)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DesertCanyon),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DuneSea)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DuneSea),
     };
