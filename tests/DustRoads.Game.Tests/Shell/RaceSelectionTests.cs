@@ -30,9 +30,9 @@ public sealed class RaceSelectionTests
             var selection = root.AddComponent<RaceSelection>();
             selection.track =
             [
-                new Tracks { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
-                new Tracks { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
-                new Tracks { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
+                new DustRoads.Game.Shell.Tracks { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
+                new DustRoads.Game.Shell.Tracks { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
+                new DustRoads.Game.Shell.Tracks { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
             ];
             if (money is { } m)
             {
