@@ -114,6 +114,7 @@ public static class GarageScene
         hall.AddComponent<FirstFrameReport>();
         var pictures = hall.AddComponent<TrackPictureStudio>();
         pictures.Tracks = tracks.track;
+        pictures.Loader = loader;
         menuObject.AddComponent<GarageStartScreen>().Menu = menu;
         yield return 1f;
     }
