@@ -2,8 +2,21 @@ using BenchmarkDotNet.Running;
 
 namespace DustRoads.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (see README.md).</summary>
+/// <summary>Runs the benchmarks named on the command line (see README.md), "scene-fps" and "startup" measure the real window instead, and "--probe" takes a quick look at a driving scene's frames.</summary>
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "--probe":
+                return FrameProbe.Run(args);
+            case "scene-fps":
+                return SceneFrameRate.Run(args);
+            case "startup":
+                return StartupTime.Run(args);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
