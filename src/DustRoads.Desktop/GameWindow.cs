@@ -56,12 +56,7 @@ internal sealed class GameWindow : IDisposable
             Log.Error($"There is no scene named '{options.Scene}'; opening the boot scene");
             first = GameScenes.BuildList[0];
         }
-        bool listed = false;
-        foreach (var scene in GameScenes.BuildList)
-        {
-            listed |= scene == first;
-        }
-        runtime.LoadNow(first, listed ? SceneManager.GetBuildIndex(first.Name) : -1);
+        runtime.LoadNow(first, BuildIndexOf(first));
         if (options.Smoke)
         {
             smoke = new SmokeTour(dataFolder);

@@ -19,7 +19,8 @@ internal struct DrawItem
 /// <summary>A growable list of draws that is reused every frame.</summary>
 internal sealed class DrawList
 {
-    private static readonly KeyOrder ByKey = new();
+    // A cached delegate: sorting through an IComparer would make a new delegate every call.
+    private static readonly System.Comparison<DrawItem> ByKey = static (a, b) => a.SortKey.CompareTo(b.SortKey);
     private DrawItem[] items = new DrawItem[256];
 
     public int Count { get; private set; }
@@ -43,10 +44,5 @@ internal sealed class DrawList
     }
 
     /// <summary>Sorts by key, lowest first.</summary>
-    public void Sort() => System.Array.Sort(items, 0, Count, ByKey);
-
-    private sealed class KeyOrder : System.Collections.Generic.IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => a.SortKey.CompareTo(b.SortKey);
-    }
+    public void Sort() => System.MemoryExtensions.Sort(new System.Span<DrawItem>(items, 0, Count), ByKey);
 }

@@ -14,6 +14,7 @@ internal sealed class FrameRateReport(float seconds)
     private int count;
     private double measured;
     private long drawTotal;
+    private long allocatedAtStart = -1;
 
     /// <summary>Call once per frame after the picture is shown; true when the report is done.</summary>
     public bool Advance(int draws)
@@ -24,6 +25,10 @@ internal sealed class FrameRateReport(float seconds)
         if (Stopwatch.GetElapsedTime(start, now).TotalSeconds < WarmUpSeconds)
         {
             return false;
+        }
+        if (allocatedAtStart < 0)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
         if (count < frameSeconds.Length)
         {
@@ -45,7 +50,9 @@ internal sealed class FrameRateReport(float seconds)
         double median = frameSeconds[count / 2];
         double slow = frameSeconds[Math.Min(count - 1, (int)(count * 0.95))];
         string line = $"fps-report: scene {SceneManager.ActiveScene.Name}, median {1.0 / median:F1} fps ({median * 1000.0:F2} ms), " +
-            $"slowest 5% {1.0 / slow:F1} fps, {count} frames over {measured:F1} s, {drawTotal / Math.Max(1, count)} draws a frame, uncapped";
+            $"slowest 5% {1.0 / slow:F1} fps, {count} frames over {measured:F1} s, {drawTotal / Math.Max(1, count)} draws a frame, " +
+            $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Math.Max(1, count)} bytes allocated a frame, uncapped";
         Log.Info(line);
+        Console.Out.WriteLine(line);
     }
 }

@@ -210,10 +210,10 @@ internal sealed class SceneRenderer : IDisposable
         PhaseTimer.Mark(6, "transparent");
         if (!Skip.Contains("batch"))
         {
-        particles.Draw(world, view, shaders);
-        lines.Draw(world, view, shaders);
-        sprites.Draw(world, view, shaders);
-        texts.Draw(world, view, shaders);
+        if (!Skip.Contains("particles")) particles.Draw(world, view, shaders);
+        if (!Skip.Contains("lines")) lines.Draw(world, view, shaders);
+        if (!Skip.Contains("sprites")) sprites.Draw(world, view, shaders);
+        if (!Skip.Contains("texts")) texts.Draw(world, view, shaders);
         }
         draws += particles.Systems;
         PhaseTimer.Mark(7, "batch");

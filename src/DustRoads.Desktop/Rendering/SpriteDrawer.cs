@@ -8,7 +8,6 @@ namespace DustRoads.Desktop.Rendering;
 /// <summary>Draws sprite renderers in sorting order (then farther first), flat in their object's plane or turned to the camera.</summary>
 internal sealed class SpriteDrawer
 {
-    private static readonly SpriteOrder Order = new();
     private SpriteRenderer[] visible = new SpriteRenderer[64];
     private long[] keys = new long[64];
 
@@ -19,7 +18,7 @@ internal sealed class SpriteDrawer
         {
             return;
         }
-        Array.Sort(keys, visible, 0, count, Order);
+        Array.Sort(keys, visible, 0, count);
         QuadBatch.Begin(shaders.Batch, view, additive: false);
         bool depthTest = true;
         for (int i = 0; i < count; i++)
@@ -119,10 +118,5 @@ internal sealed class SpriteDrawer
             d = Vector3.Transform(new Vector3(left, top, 0f), m);
         }
         QuadBatch.Quad(a, b, c, d, u0, v0, u1, v1, Color32Bytes.From(renderer.Color));
-    }
-
-    private sealed class SpriteOrder : System.Collections.Generic.IComparer<long>
-    {
-        public int Compare(long x, long y) => x.CompareTo(y);
     }
 }

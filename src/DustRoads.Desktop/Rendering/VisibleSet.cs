@@ -128,7 +128,6 @@ internal sealed class VisibleSet
             case ShaderKind.Clouds:
                 return shaders.Clouds;
         }
-        if (System.Environment.GetEnvironmentVariable("DUSTROADS_SKIP")?.Contains("lit") == true) return shaders.Unlit(false);
         var f = state.Features | frame;
         if (view.Shadows && receiveShadows)
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.AdsPreview;
 using DustRoads.Game.Scenes.TestDrive;
 using DustRoads.Game.Scenes.UiDemo;
 
@@ -12,7 +13,9 @@ public static class GameScenes
     /// <summary>The scenes loaded by index or name during play.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition("Boot", BootScene.Build),
+        Boot.BootScene.Definition,
+        TuningScene.GarageScene.Definition,
+        .. Driving.DrivingScenes.All,
     ];
 
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
@@ -20,15 +23,13 @@ public static class GameScenes
     {
         [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
         [Driving.DriveTestScene.ShowcaseDefinition.Name] = Driving.DriveTestScene.ShowcaseDefinition,
-        // Until the garage takes index 1, the driving scenes open by name; then they follow it in the build list.
-        [Driving.DrivingScenes.All[0].Name] = Driving.DrivingScenes.All[0],
-        [Driving.DrivingScenes.All[1].Name] = Driving.DrivingScenes.All[1],
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
+        [AdsPreviewScene.Name] = new SceneDefinition(AdsPreviewScene.Name, AdsPreviewScene.Build),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DesertCanyon)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DesertCanyon),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DuneSea)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DuneSea),
     };

@@ -1,6 +1,7 @@
 using DustRoads.Engine;
 using DustRoads.Engine.Testing;
 using DustRoads.Game.Shell;
+using TrackRecord = DustRoads.Game.Shell.Tracks;
 
 namespace DustRoads.Game.Tests.Shell;
 
@@ -30,9 +31,9 @@ public sealed class RaceSelectionTests
             var selection = root.AddComponent<RaceSelection>();
             selection.track =
             [
-                new Tracks { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
-                new Tracks { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
-                new Tracks { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
+                new TrackRecord { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
+                new TrackRecord { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
+                new TrackRecord { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
             ];
             if (money is { } m)
             {

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Shell;
 using DustRoads.Game.Scenes.Tracks;
 
 namespace DustRoads.Game.Scenes.Driving;
@@ -11,9 +12,9 @@ public static class DrivingScenes
     public static IReadOnlyList<SceneDefinition> All { get; } = Make();
 
     /// <summary>The driving scene of a track.</summary>
-    public static SceneDefinition For(TrackDefinition track) => new(track.SceneName, _ => BuildInSteps(track));
+    public static SceneDefinition For(TrackDefinition track) => new(track.SceneName, scene => BuildInSteps(scene, track));
 
-    private static IEnumerable<float> BuildInSteps(TrackDefinition track)
+    private static IEnumerable<float> BuildInSteps(Scene scene, TrackDefinition track)
     {
         TrackWorld? world = null;
         foreach (float progress in TrackBuilder.BuildInSteps(track, built => world = built))
@@ -22,6 +23,7 @@ public static class DrivingScenes
             yield return progress * 0.9f;
         }
         DrivingSceneComposer.Compose(world!);
+        AdsSetup.AddTo(scene);
         yield return 1f;
     }
 

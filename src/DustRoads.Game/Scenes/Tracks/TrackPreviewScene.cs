@@ -21,6 +21,7 @@ public static class TrackPreviewScene
         view.FieldOfView = 55f;
         view.FarClip = 1400f;
         var tour = camera.AddComponent<TrackPreviewTour>();
+        tour.World = world;
         AddOverview(tour, world);
         foreach (var entry in TrackCatalog.Entries)
         {
@@ -39,6 +40,8 @@ public static class TrackPreviewScene
             flat.Y = 0f;
             tour.Views.Add(LookingAt(world, ramp.Position + flat * 12f, -flat, 24f, 4f));
         }
+        // Last, the empty sky: its frame rate in the log is what the machine gives with nothing of the track drawn.
+        tour.Views.Add((new Vector3(0f, 300f, 0f), Rotations.Euler(-89f, 0f, 0f)));
         var first = tour.Views[0];
         camera.Transform.SetPositionAndRotation(first.Position, first.Rotation);
     }
