@@ -10,7 +10,7 @@ namespace DustRoads.Bench;
 /// <summary>
 /// A quick look without BenchmarkDotNet: `--probe SCENE [FRAMES]` builds a driving scene three times (the first
 /// build pays for the JIT), drives it and prints the frame-time spread, the bytes allocated per frame and where the
-/// car is every PROBE_EVERY frames; PROBE_FRAMES=1 lists every frame that allocates. The measured frames are marked
+/// car is every PROBE_EVERY frames, after PROBE_WARM frames of warm-up; PROBE_FRAMES=1 lists every frame that allocates. The measured frames are marked
 /// for an allocation trace by <see cref="ProbeMarkers"/>.
 /// </summary>
 internal static class FrameProbe
@@ -30,7 +30,8 @@ internal static class FrameProbe
             return 2;
         }
         MeasureBuild(track);
-        using var bench = DrivingBenchScene.Start(track, 120);
+        int warm = int.TryParse(Environment.GetEnvironmentVariable("PROBE_WARM"), out int w) ? w : 120;
+        using var bench = DrivingBenchScene.Start(track, warm);
         if (Environment.GetEnvironmentVariable("PROBE_RAMPS") == "1")
         {
             foreach (var ramp in bench.World.Ramps)
