@@ -7,7 +7,7 @@ namespace DustRoads.Engine;
 public static class QualitySettings
 {
     private static readonly int[] ShadowSizes = [0, 1024, 1024, 2048, 2048];
-    private static readonly float[] ShadowDistances = [0f, 35f, 50f, 70f, 90f];
+    private static readonly float[] ShadowDistances = [0f, 30f, 40f, 55f, 75f];
     private static readonly float[] DrawScales = [0.45f, 0.6f, 0.8f, 1f, 1f];
     private static readonly int[] PointLights = [0, 1, 2, 4, 4];
     private static readonly float[] ParticleScales = [0.35f, 0.6f, 1f, 1f, 1f];
