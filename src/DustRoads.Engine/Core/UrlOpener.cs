@@ -7,8 +7,14 @@ namespace DustRoads.Engine;
 /// <summary>Opens http and https addresses with the system's opener, never through a shell.</summary>
 public static class UrlOpener
 {
-    /// <summary>Set by tests to see what would be opened instead of starting a browser.</summary>
-    public static Action<Uri>? Override { get; set; }
+    [ThreadStatic] private static Action<Uri>? testOverride;
+
+    /// <summary>Set by tests to see what would be opened instead of starting a browser; per thread, like the runtime.</summary>
+    public static Action<Uri>? Override
+    {
+        get => testOverride;
+        set => testOverride = value;
+    }
 
     /// <summary>Whether the text is an absolute http or https address.</summary>
     public static bool IsWebAddress(string? address, out Uri uri)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DustRoads.Ads;
 using DustRoads.Engine;
 using DustRoads.Game.Foundation;
 using DustRoads.Game.Garage.Loaders;
@@ -225,8 +226,5 @@ public sealed partial class PlayerFunctions : Behaviour
         car.StabilityControlFailure = false;
     }
 
-    // The advertising package starts here once it is part of the build.
-    private static void InitialiseAdvertising()
-    {
-    }
+    private static void InitialiseAdvertising() => AdService.Initialize();
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using DustRoads.Engine;
+using DustRoads.Game.Scenes.AdsPreview;
 using DustRoads.Game.Scenes.TestDrive;
 using DustRoads.Game.Scenes.UiDemo;
 
@@ -12,18 +13,23 @@ public static class GameScenes
     /// <summary>The scenes loaded by index or name during play.</summary>
     public static IReadOnlyList<SceneDefinition> BuildList { get; } =
     [
-        new SceneDefinition("Boot", BootScene.Build),
+        Boot.BootScene.Definition,
+        TuningScene.GarageScene.Definition,
+        .. Driving.DrivingScenes.All,
     ];
 
     /// <summary>Scenes outside the build list that the command line can open (test and gallery scenes).</summary>
     public static IReadOnlyDictionary<string, SceneDefinition> Extra { get; } = new Dictionary<string, SceneDefinition>(StringComparer.OrdinalIgnoreCase)
     {
+        [Driving.DriveTestScene.Name] = Driving.DriveTestScene.Definition,
+        [Driving.DriveTestScene.ShowcaseDefinition.Name] = Driving.DriveTestScene.ShowcaseDefinition,
         ["CarLineup"] = new SceneDefinition("CarLineup", CarLineup.CarLineupScene.Build),
         ["CarLineupTuned"] = new SceneDefinition("CarLineupTuned", CarLineup.CarLineupScene.BuildTuned),
         [CarLineup.CarDriveScene.Name] = new SceneDefinition(CarLineup.CarDriveScene.Name, CarLineup.CarDriveScene.Build),
         [TestDriveScene.Name] = TestDriveScene.Definition,
         ["Gallery"] = new SceneDefinition("Gallery", Gallery.GalleryScene.Build),
         ["UiDemo"] = new SceneDefinition("UiDemo", UiDemoScene.Build),
+        [AdsPreviewScene.Name] = new SceneDefinition(AdsPreviewScene.Name, AdsPreviewScene.Build),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DesertCanyon)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DesertCanyon),
         [Tracks.TrackPreviewScene.NameFor(Tracks.DesertTracks.DuneSea)] = Tracks.TrackPreviewScene.For(Tracks.DesertTracks.DuneSea),
     };

@@ -128,11 +128,14 @@ public sealed class PrimitiveMeshTests
         }
         builder.AddBox(Vector3.Zero, Vector3.One, DesertPalette.Rock);
         var merged = new MeshBuilder();
-        merged.Append(builder.ToMesh("Part"));
+        var part = builder.ToMesh("Part");
+        merged.Append(part);
+        merged.Append(part, Matrix4x4.CreateTranslation(10f, 0f, 0f));
         var mesh = merged.ToMesh("Merged");
-        Assert.Equal(24, mesh.TriangleCount);
+        Assert.Equal(48, mesh.TriangleCount);
+        Assert.Equal(10.5f, mesh.Bounds.Max.X, 4);
         // The yaw of 90 degrees turned the long side from X onto Z.
-        Assert.Equal(new Vector3(0.5f, 2.5f, 1f), mesh.Bounds.Max, new Vector3Comparer());
+        Assert.Equal(new Vector3(0.5f, 2.5f, 1f), part.Bounds.Max, new Vector3Comparer());
         Assert.Contains(DesertPalette.Cactus, mesh.Colors);
         Assert.Contains(DesertPalette.Rock, mesh.Colors);
         MeshChecks.AssertClosedOutward(mesh, false);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes.Terrain;
 
 namespace DustRoads.Game.Tests.Content;
@@ -155,18 +156,51 @@ public sealed class TerrainTests
     }
 
     [Fact]
-    public void Height_at_follows_the_triangles_the_mesher_draws()
+    public void Height_at_follows_the_triangles_the_mesher_draws_and_the_physics_collides_with()
     {
         var data = TerrainGenerator.Generate(Settings(8));
         var p00 = data.SamplePosition(10, 20);
-        var p11 = data.SamplePosition(11, 21);
+        var p01 = data.SamplePosition(10, 21);
         var p10 = data.SamplePosition(11, 20);
         Assert.Equal(p00.Y, data.HeightAt(p00.X, p00.Z), 4);
-        Assert.Equal((p00.Y + p11.Y) * 0.5f, data.HeightAt((p00.X + p11.X) * 0.5f, (p00.Z + p11.Z) * 0.5f), 3);
-        // A point a quarter in along X on the low edge lies on the lower triangle's edge to p10.
+        // The cell's diagonal runs from (x, z + 1) to (x + 1, z).
+        Assert.Equal((p01.Y + p10.Y) * 0.5f, data.HeightAt((p01.X + p10.X) * 0.5f, (p01.Z + p10.Z) * 0.5f), 3);
         Assert.Equal(p00.Y + (p10.Y - p00.Y) * 0.25f, data.HeightAt(p00.X + data.CellSize * 0.25f, p00.Z), 3);
-        Assert.True(data.NormalAt(p00.X + 1f, p00.Z + 0.5f).Y > 0f);
         Assert.Equal(data.SamplePosition(0, 0).Y, data.HeightAt(-1000f, -1000f), 4);
+        var field = new HeightField(data.SamplesX, data.SamplesZ, data.CellSize, data.Heights, data.Origin);
+        var chunk = TerrainMesher.BuildChunk(data, 0, 1, 16);
+        for (int i = 0; i < 200; i++)
+        {
+            float x = data.Origin.X + (i * 7.31f % 1f) * data.SizeX;
+            float z = data.Origin.Z + (i * 3.17f % 1f) * data.SizeZ;
+            Assert.Equal(field.SampleHeight(x, z), data.HeightAt(x, z), 3);
+            Assert.True(Vector3.Distance(field.SampleNormal(x, z), data.NormalAt(x, z)) < 1e-3f);
+        }
+        // And the mesh's triangles are those: the face under a point has the normal NormalAt reports.
+        var mesh = chunk.Mesh;
+        var probe = new Vector2(chunk.Offset.X + 5.3f, chunk.Offset.Z + 6.1f);
+        var expected = data.NormalAt(probe.X, probe.Y);
+        bool found = false;
+        for (int t = 0; t < mesh.Indices.Length && !found; t += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[t]] + chunk.Offset;
+            var b = mesh.Positions[mesh.Indices[t + 1]] + chunk.Offset;
+            var c = mesh.Positions[mesh.Indices[t + 2]] + chunk.Offset;
+            if (Inside(probe, a, b, c))
+            {
+                found = true;
+                Assert.True(Vector3.Distance(expected, mesh.Normals[mesh.Indices[t]]) < 1e-3f);
+            }
+        }
+        Assert.True(found);
+    }
+
+    [Fact]
+    public void Chunk_too_big_for_one_mesh_is_refused()
+    {
+        var data = new TerrainData(200, 200, 1f, Vector3.Zero);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TerrainMesher.BuildChunk(data, 0, 0, 120));
+        Assert.Equal(120 / 2 * (120 / 2) * 2, TerrainMesher.BuildChunk(data, 0, 0, 120, step: 2).Mesh.TriangleCount);
     }
 
     [Fact]
@@ -188,6 +222,15 @@ public sealed class TerrainTests
     [InlineData(5, 5, -2f)]
     public void Bad_grid_sizes_are_refused(int samplesX, int samplesZ, float cellSize) =>
         Assert.Throws<ArgumentException>(() => new TerrainData(samplesX, samplesZ, cellSize, Vector3.Zero));
+
+    private static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Side(Vector2 p, Vector3 u, Vector3 v) => (v.X - u.X) * (p.Y - u.Z) - (v.Z - u.Z) * (p.X - u.X);
+        float d1 = Side(p, a, b);
+        float d2 = Side(p, b, c);
+        float d3 = Side(p, c, a);
+        return (d1 >= 0f && d2 >= 0f && d3 >= 0f) || (d1 <= 0f && d2 <= 0f && d3 <= 0f);
+    }
 
     private static Vector2? FindFord(TerrainData data)
     {

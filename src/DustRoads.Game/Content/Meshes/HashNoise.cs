@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace DustRoads.Game.Content.Meshes;
 
@@ -19,6 +20,7 @@ public sealed class HashNoise
     public int Seed { get; }
 
     /// <summary>A well-mixed 32-bit hash of a seed and up to three integers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Hash(int seed, int x, int y = 0, int z = 0)
     {
         unchecked
@@ -48,6 +50,7 @@ public sealed class HashNoise
     public float Gradient(float x, float y) => Gradient(x, y, 0, 0);
 
     /// <summary>2D gradient noise that repeats every periodX by periodY units (periods of 0 or less do not wrap).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Gradient(float x, float y, int periodX, int periodY)
     {
         int x0 = (int)MathF.Floor(x);
@@ -79,6 +82,7 @@ public sealed class HashNoise
     }
 
     /// <summary>Fractal sum of gradient noise: octaves of doubling frequency and halving weight, normalised to about -1 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fractal(float x, float y, int octaves, float lacunarity = 2f, float gain = 0.5f)
     {
         float sum = 0f;
@@ -97,6 +101,7 @@ public sealed class HashNoise
     }
 
     /// <summary>Tileable fractal sum over a square of period units (each octave doubles the period).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float FractalTiled(float x, float y, int period, int octaves, float gain = 0.5f)
     {
         float sum = 0f;
@@ -115,6 +120,7 @@ public sealed class HashNoise
     }
 
     /// <summary>Ridged fractal: sharp crests where the noise crosses zero, 0 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Ridged(float x, float y, int octaves)
     {
         float sum = 0f;
@@ -133,6 +139,7 @@ public sealed class HashNoise
     }
 
     /// <summary>3D value noise, -1 to 1, smooth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Value(float x, float y, float z)
     {
         int x0 = (int)MathF.Floor(x);

@@ -176,6 +176,15 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Copies a mesh's triangles in, moved by a local transform on top of the current one (merging placed props into one draw).</summary>
+    public void Append(Mesh mesh, Matrix4x4 local)
+    {
+        using (Push(local))
+        {
+            Append(mesh);
+        }
+    }
+
     /// <summary>Makes the mesh; the builder can go on collecting afterwards.</summary>
     public Mesh ToMesh(string name)
     {

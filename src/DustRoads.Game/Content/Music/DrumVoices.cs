@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Game.Content.Sounds;
 
 namespace DustRoads.Game.Content.Music;
@@ -11,6 +12,7 @@ internal static class DrumVoices
     // Six square waves at clangorous ratios: the metal of hats and cymbals.
     private static readonly float[] MetalHz = [205.3f, 304.4f, 369.6f, 522.7f, 540f, 800f];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Kick(float velocity, bool hard)
     {
         var s = new float[SoundBuffer.Samples(hard ? 0.5f : 0.45f)];
@@ -33,6 +35,7 @@ internal static class DrumVoices
         return Tail(s, 0.03f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Snare(float velocity, bool hard)
     {
         var s = new float[SoundBuffer.Samples(0.4f)];
@@ -51,6 +54,7 @@ internal static class DrumVoices
         return Tail(s, 0.05f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Clap(float velocity)
     {
         var s = new float[SoundBuffer.Samples(0.35f)];
@@ -72,6 +76,7 @@ internal static class DrumVoices
         return Tail(s, 0.05f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Hat(float velocity, bool open)
     {
         float decay = open ? 0.22f : 0.032f;
@@ -95,6 +100,7 @@ internal static class DrumVoices
         return Tail(s, 0.02f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Shaker(float velocity)
     {
         var s = new float[SoundBuffer.Samples(0.12f)];
@@ -109,6 +115,7 @@ internal static class DrumVoices
         return Tail(s, 0.02f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Crash(float velocity)
     {
         var s = new float[SoundBuffer.Samples(2.2f)];
@@ -131,6 +138,7 @@ internal static class DrumVoices
         return Tail(s, 0.3f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tom(int midi, float velocity)
     {
         float hz = Scale.Frequency(midi);

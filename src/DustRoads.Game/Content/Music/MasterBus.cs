@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace DustRoads.Game.Content.Music;
 
@@ -8,6 +9,7 @@ internal static class MasterBus
     private const int Rate = Sounds.SoundBuffer.SampleRate;
 
     /// <summary>A ping-pong echo of the send (left first, then right), each repeat a little darker; delay in seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Echo(float[] send, float[] left, float[] right, float delaySeconds, float feedback, float wet)
     {
         int delay = Math.Max(1, (int)(delaySeconds * Rate));
@@ -31,6 +33,7 @@ internal static class MasterBus
     }
 
     /// <summary>Rumble out, loudness to the target RMS, peaks limited to the ceiling, fades at the ends; returns interleaved stereo.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Finish(float[] left, float[] right, float targetRms, float ceiling, float fadeOutSeconds)
     {
         int n = left.Length;
@@ -86,6 +89,7 @@ internal static class MasterBus
     // Gain per block that keeps every peak under the ceiling: the lowest gain needed from one block back to a few
     // milliseconds ahead (so the gain is fully down when the peak arrives, and stays down across the blocks the
     // gain is interpolated over), let back up slowly.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] LimiterGain(float[] peaks, float gain, float ceiling)
     {
         int n = peaks.Length;
@@ -122,6 +126,7 @@ internal static class MasterBus
     }
 
     // For each i, the minimum of values[i .. i + window - 1] (a monotonic queue, linear time).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] SlidingMinimumAhead(float[] values, int window)
     {
         int n = values.Length;

@@ -87,7 +87,7 @@ internal sealed class MelodyWriter
         for (int unit = 0; unit < units; unit++)
         {
             int unitBar = unit * 2;
-            bool cadence = unit == units - 1 && units > 1;
+            bool cadence = unit == units - 1 && (units > 1 || closeOnTonic);
             var chord = scale.ChordDegrees(chordAt(unitBar), 3);
             int anchor = unit switch
             {
@@ -110,7 +110,8 @@ internal sealed class MelodyWriter
                 bool last = cadence && i == notes.Count - 1;
                 if (last)
                 {
-                    degree = closeOnTonic || kind == SectionKind.Chorus ? NearestTonic(degree) : Scale.NearestChordTone(degree, barChord);
+                    // Home to the tonic nearest the middle of the melody's range, not an octave off.
+                    degree = closeOnTonic || kind == SectionKind.Chorus ? NearestTonic((degree + centre) / 2) : Scale.NearestChordTone(degree, barChord);
                 }
                 else if (step % 8 == 0 || length >= 4)
                 {
@@ -236,7 +237,7 @@ internal sealed class MelodyWriter
                 return lastMove > 0 ? -1 : 1;
             }
             float r = random.Next();
-            int size = calm ? (r < 0.6f ? 1 : r < 0.85f ? 0 : 2) : (r < 0.5f ? 1 : r < 0.75f ? 2 : r < 0.88f ? 0 : 3);
+            int size = calm ? (r < 0.7f ? 1 : 2) : (r < 0.5f ? 1 : r < 0.75f ? 2 : r < 0.88f ? 0 : 3);
             return random.Chance(0.5f) ? size : -size;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 
 namespace DustRoads.Game.Content.Music;
@@ -26,6 +27,7 @@ internal static class Reverb
             () => Channel(half, right, Spread, feedback, damping, wet));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Channel(float[] send, float[] output, int spread, float feedback, float damping, float wet)
     {
         var combs = new float[Combs.Length][];

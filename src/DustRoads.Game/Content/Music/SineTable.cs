@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace DustRoads.Game.Content.Music;
 
@@ -9,6 +10,7 @@ internal static class SineTable
     private static readonly float[] Table = Build();
 
     /// <summary>sin(2 pi phase) for a phase in cycles (any value).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Sin(float phase)
     {
         float x = (phase - MathF.Floor(phase)) * Size;

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Sounds;
@@ -20,15 +22,25 @@ public static class TuneRenderer
         var bank = new VoiceBank(score, style);
         bank.RenderAll();
         int frames = SoundBuffer.Samples(score.TimeOf(score.TotalSteps) + TailSeconds);
-        var left = new float[frames];
-        var right = new float[frames];
-        var reverbSend = new float[frames];
-        var echoSend = new float[frames];
+        // Left, right, reverb send and echo send of each frame side by side: one vector add per note sample.
+        var buses = new Vector4[frames];
         var duck = style == TuneStyle.Driving ? KickDucking(score, frames) : null;
         var placed = Place(score, bank, style, frames);
         // Each block of time is mixed by one worker, notes in score order: the same sums as one thread would make.
         int blocks = (frames + BlockFrames - 1) / BlockFrames;
-        Parallel.For(0, blocks, block => MixBlock(block, placed, duck, left, right, reverbSend, echoSend));
+        Parallel.For(0, blocks, block => MixBlock(block, placed, duck, buses));
+        var left = new float[frames];
+        var right = new float[frames];
+        var reverbSend = new float[frames];
+        var echoSend = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            var b = buses[i];
+            left[i] = b.X;
+            right[i] = b.Y;
+            reverbSend[i] = b.Z;
+            echoSend[i] = b.W;
+        }
         bool garage = style == TuneStyle.Garage;
         var echoLeft = new float[frames];
         var echoRight = new float[frames];
@@ -58,16 +70,17 @@ public static class TuneRenderer
             int start = Math.Max(0, (int)MathF.Round(score.TimeOf(note.Start) * Rate));
             if (start < frames)
             {
-                placed.Add(new PlacedNote(samples, start, mix.Gain * gl, mix.Gain * gr, mix.Gain * mix.Reverb, mix.Gain * mix.Echo, mix.Ducks));
+                placed.Add(new PlacedNote(samples, start, new Vector4(gl, gr, mix.Reverb, mix.Echo) * mix.Gain, mix.Ducks));
             }
         }
         return placed;
     }
 
-    private static void MixBlock(int block, List<PlacedNote> notes, float[]? duck, float[] left, float[] right, float[] reverbSend, float[] echoSend)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MixBlock(int block, List<PlacedNote> notes, float[]? duck, Vector4[] buses)
     {
         int from = block * BlockFrames;
-        int to = Math.Min(left.Length, from + BlockFrames);
+        int to = Math.Min(buses.Length, from + BlockFrames);
         foreach (var note in notes)
         {
             int a = Math.Max(from, note.Start);
@@ -77,21 +90,29 @@ public static class TuneRenderer
                 continue;
             }
             var samples = note.Samples;
-            bool ducks = note.Ducks && duck is not null;
-            for (int k = a; k < b; k++)
+            var gains = note.Gains;
+            int offset = note.Start;
+            if (note.Ducks && duck is not null)
             {
-                float v = samples[k - note.Start] * (ducks ? duck![k] : 1f);
-                left[k] += v * note.Left;
-                right[k] += v * note.Right;
-                reverbSend[k] += v * note.Reverb;
-                echoSend[k] += v * note.Echo;
+                for (int k = a; k < b; k++)
+                {
+                    buses[k] += gains * (samples[k - offset] * duck[k]);
+                }
+            }
+            else
+            {
+                for (int k = a; k < b; k++)
+                {
+                    buses[k] += gains * samples[k - offset];
+                }
             }
         }
     }
 
     // Gain that dips under every kick and recovers: chords and bass breathe with the beat.
-    private readonly record struct PlacedNote(float[] Samples, int Start, float Left, float Right, float Reverb, float Echo, bool Ducks);
+    private readonly record struct PlacedNote(float[] Samples, int Start, Vector4 Gains, bool Ducks);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] KickDucking(Score score, int frames)
     {
         var duck = new float[frames];

@@ -10,7 +10,7 @@ namespace DustRoads.Game.Content.Music;
 /// </summary>
 internal sealed class VoiceBank
 {
-    private const int VelocityLevels = 12;
+    private const int VelocityLevels = 8;
 
     private readonly ConcurrentDictionary<NoteKey, float[]> rendered = new();
     private readonly Score score;
@@ -72,16 +72,16 @@ internal sealed class VoiceBank
             Voice.Shaker => DrumVoices.Shaker(velocity),
             Voice.Crash => DrumVoices.Crash(velocity),
             Voice.Tom => DrumVoices.Tom(key.Midi, velocity),
-            Voice.ElectricPiano => PitchedVoices.ElectricPiano(key.Midi, seconds, velocity),
-            Voice.Pluck => PitchedVoices.Pluck(key.Midi, seconds, velocity, 2.4f, seed),
-            Voice.Organ => PitchedVoices.Organ(key.Midi, seconds, velocity),
-            Voice.FingerBass => PitchedVoices.FingerBass(key.Midi, seconds, velocity),
-            Voice.SynthBass => PitchedVoices.SynthBass(key.Midi, seconds, velocity),
-            Voice.Pad => PitchedVoices.Pad(key.Midi, seconds, velocity),
-            Voice.SquareLead => PitchedVoices.SquareLead(key.Midi, seconds, velocity),
-            Voice.FluteLead => PitchedVoices.FluteLead(key.Midi, seconds, velocity),
-            Voice.PowerChord => PitchedVoices.PowerChord(key.Midi, seconds, velocity, seed),
-            _ => PitchedVoices.Arp(key.Midi, seconds, velocity),
+            Voice.ElectricPiano => KeyVoices.ElectricPiano(key.Midi, seconds, velocity),
+            Voice.Pluck => StringVoices.Pluck(key.Midi, seconds, velocity, 2.4f, seed),
+            Voice.Organ => KeyVoices.Organ(key.Midi, seconds, velocity),
+            Voice.FingerBass => BassVoices.FingerBass(key.Midi, seconds, velocity),
+            Voice.SynthBass => BassVoices.SynthBass(key.Midi, seconds, velocity),
+            Voice.Pad => KeyVoices.Pad(key.Midi, seconds, velocity),
+            Voice.SquareLead => LeadVoices.SquareLead(key.Midi, seconds, velocity),
+            Voice.FluteLead => LeadVoices.FluteLead(key.Midi, seconds, velocity),
+            Voice.PowerChord => StringVoices.PowerChord(key.Midi, seconds, velocity, seed),
+            _ => LeadVoices.Arp(key.Midi, seconds, velocity),
         };
     }
 

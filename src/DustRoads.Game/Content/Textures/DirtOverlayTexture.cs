@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
 
@@ -18,12 +19,14 @@ public static class DirtOverlayTexture
         var noise = new HashNoise(seed);
         var mud = DesertPalette.Mud;
         var dust = DesertPalette.Mix(DesertPalette.SandShade, DesertPalette.Dirt, 0.5f);
-        TexturePainter.Rows(size, y =>
+        var clouds = new NoiseField(noise, size, 4, 4);
+        var streaks = new NoiseField(noise, size, size, 12, 3, 2);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float cloud = TexturePainter.Tiled(noise, x, y, size, 4, 4);
-                float streak = TexturePainter.TiledAxes(noise, x, y, size, size, 12, 3, 2);
+                float cloud = clouds.At(x, y);
+                float streak = streaks.At(x, y);
                 float grain = TexturePainter.Grain(seed, x, y);
                 float cover = TexturePainter.SmoothStep(-0.15f, 0.45f, cloud + 0.1f) * 0.75f + TexturePainter.SmoothStep(0.3f, 0.6f, streak) * 0.2f;
                 cover *= 0.75f + 0.25f * grain;

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
 
@@ -11,7 +12,7 @@ public static class EffectTextures
     public static Texture2D Gradient(Color top, Color bottom, int width = 4, int height = 128)
     {
         var t = TexturePainter.Create(width, height, "Gradient", WrapMode.Clamp);
-        TexturePainter.Rows(t.Height, y =>
+        TexturePainter.Rows(t.Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             var c = Color.Lerp(top, bottom, y / (float)(t.Height - 1)).ToColor32();
             for (int x = 0; x < t.Width; x++)
@@ -29,7 +30,7 @@ public static class EffectTextures
         var t = TexturePainter.Create(size, size, "RadialGlow", WrapMode.Clamp);
         size = t.Width;
         var c = color.ToColor32();
-        TexturePainter.Rows(size, y =>
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
@@ -47,7 +48,7 @@ public static class EffectTextures
     {
         var t = TexturePainter.Create(size, size, "SoftParticle", WrapMode.Clamp);
         size = t.Width;
-        TexturePainter.Rows(size, y =>
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
@@ -66,7 +67,7 @@ public static class EffectTextures
         var t = TexturePainter.Create(size, size, "SmokePuff", WrapMode.Clamp);
         size = t.Width;
         var noise = new HashNoise(seed);
-        TexturePainter.Rows(size, y =>
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
@@ -87,14 +88,16 @@ public static class EffectTextures
         var t = TexturePainter.Create(size, size, "Water");
         size = t.Width;
         var noise = new HashNoise(seed);
+        var bodies = new NoiseField(noise, size, 3, 3);
+        var ripples = new NoiseField(noise, size, 6, 2, 503, 211);
         var deep = new Color32(48, 92, 104);
         var shallow = new Color32(92, 132, 128);
-        TexturePainter.Rows(size, y =>
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float body = TexturePainter.Tiled(noise, x, y, size, 3, 3);
-                float ripple = 1f - MathF.Abs(TexturePainter.Tiled(noise, x + 503, y + 211, size, 6, 2));
+                float body = bodies.At(x, y);
+                float ripple = 1f - MathF.Abs(ripples.At(x, y));
                 var c = TexturePainter.Mix(deep, shallow, 0.5f + 0.5f * body);
                 c = TexturePainter.Mix(c, new Color32(196, 214, 204), TexturePainter.SmoothStep(0.9f, 0.99f, ripple) * 0.6f);
                 t.Pixels[y * size + x] = c with { A = 220 };

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
 
@@ -15,13 +16,15 @@ public static class GroundTextures
         var noise = new HashNoise(seed);
         var light = DesertPalette.Sand;
         var shade = DesertPalette.SandShade;
-        TexturePainter.Rows(size, y =>
+        var tints = new NoiseField(noise, size, 3, 3);
+        var warps = new NoiseField(noise, size, 4, 2, 977);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float tint = TexturePainter.Tiled(noise, x, y, size, 3, 3);
+                float tint = tints.At(x, y);
                 // Ripples: whole numbers of waves across both axes keep them seamless; the warp bends them.
-                float warp = TexturePainter.Tiled(noise, x + 977, y, size, 4, 2) * 2.2f;
+                float warp = warps.At(x, y) * 2.2f;
                 float ripple = MathF.Sin(MathF.Tau * (7f * x + 3f * y) / size + warp);
                 float grain = TexturePainter.Grain(seed, x, y);
                 var c = TexturePainter.Mix(light, shade, 0.35f + 0.3f * tint + 0.12f * ripple);
@@ -38,15 +41,18 @@ public static class GroundTextures
         var t = TexturePainter.Create(size, size, "Rock");
         size = t.Width;
         var noise = new HashNoise(seed);
-        TexturePainter.Rows(size, y =>
+        var warps = new NoiseField(noise, size, 3, 3);
+        var cracks = new NoiseField(noise, size, 6, 2, 401, 77);
+        var bands = new NoiseField(noise, size, 8, 2);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float warp = TexturePainter.Tiled(noise, x, y, size, 3, 3) * 1.5f;
+                float warp = warps.At(x, y) * 1.5f;
                 float layer = MathF.Sin(MathF.Tau * 5f * y / size + warp) * 0.5f + 0.5f;
-                float crack = 1f - MathF.Abs(TexturePainter.Tiled(noise, x + 401, y + 77, size, 6, 2));
+                float crack = 1f - MathF.Abs(cracks.At(x, y));
                 float grain = TexturePainter.Grain(seed, x, y);
-                float band = TexturePainter.Tiled(noise, 0, y, size, 8, 2);
+                float band = bands.At(0, y);
                 var c = TexturePainter.Mix(DesertPalette.Rock, DesertPalette.RockPale, layer * 0.8f);
                 c = TexturePainter.Mix(c, DesertPalette.RockDark, TexturePainter.SmoothStep(0.1f, 0.5f, band) * 0.5f);
                 c = TexturePainter.Mix(c, DesertPalette.RockDark, TexturePainter.SmoothStep(0.965f, 0.995f, crack) * 0.6f);
@@ -63,13 +69,14 @@ public static class GroundTextures
         var t = TexturePainter.Create(size, size, "Dirt");
         size = t.Width;
         var noise = new HashNoise(seed);
-        TexturePainter.Rows(size, y =>
+        var patches = new NoiseField(noise, size, 4, 3);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
                 float u = x / (float)size;
                 float rut = MathF.Exp(-MathF.Pow((u - 0.3f) / 0.06f, 2f)) + MathF.Exp(-MathF.Pow((u - 0.7f) / 0.06f, 2f));
-                float patch = TexturePainter.Tiled(noise, x, y, size, 4, 3);
+                float patch = patches.At(x, y);
                 float grain = TexturePainter.Grain(seed, x, y);
                 var c = TexturePainter.Mix(DesertPalette.Dirt, DesertPalette.Sand, 0.25f + 0.25f * patch);
                 c = TexturePainter.Mix(c, DesertPalette.Mud, rut * 0.35f);
@@ -90,11 +97,12 @@ public static class GroundTextures
         var t = TexturePainter.Create(size, size, "GroundDetail");
         size = t.Width;
         var noise = new HashNoise(seed);
-        TexturePainter.Rows(size, y =>
+        var blotches = new NoiseField(noise, size, 4, 3);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float blotch = TexturePainter.Tiled(noise, x, y, size, 4, 3);
+                float blotch = blotches.At(x, y);
                 float grain = TexturePainter.Grain(seed, x, y);
                 float v = 0.93f + 0.05f * blotch + 0.08f * (grain - 0.5f);
                 t.Pixels[y * size + x] = TexturePainter.Rgba(v, v * 0.985f, v * 0.97f);

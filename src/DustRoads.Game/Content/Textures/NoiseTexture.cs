@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
 
@@ -13,11 +14,12 @@ public static class NoiseTexture
         size = t.Width;
         var noise = new HashNoise(seed);
         period = System.Math.Max(1, period);
-        TexturePainter.Rows(size, y =>
+        var field = new NoiseField(noise, size, period, System.Math.Clamp(octaves, 1, 8));
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float v = 0.5f + 0.5f * TexturePainter.Tiled(noise, x, y, size, period, octaves);
+                float v = 0.5f + 0.5f * field.At(x, y);
                 t.Pixels[y * size + x] = TexturePainter.Rgba(v, v, v);
             }
         });

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
 
@@ -13,12 +14,14 @@ public static class RoadTextures
         var t = TexturePainter.Create(size, size, "Asphalt");
         size = t.Width;
         var noise = new HashNoise(seed);
-        TexturePainter.Rows(size, y =>
+        var patches = new NoiseField(noise, size, 3, 3);
+        var cracks = new NoiseField(noise, size, 5, 3, 311, 91);
+        TexturePainter.Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             for (int x = 0; x < size; x++)
             {
-                float patch = TexturePainter.SmoothStep(0.25f, 0.45f, TexturePainter.Tiled(noise, x, y, size, 3, 3));
-                float crack = 1f - MathF.Abs(TexturePainter.Tiled(noise, x + 311, y + 91, size, 5, 3));
+                float patch = TexturePainter.SmoothStep(0.25f, 0.45f, patches.At(x, y));
+                float crack = 1f - MathF.Abs(cracks.At(x, y));
                 float grain = TexturePainter.Grain(seed, x, y);
                 float stone = grain > 0.93f ? 0.12f : grain < 0.06f ? -0.08f : 0f;
                 float v = 0.3f + 0.06f * (grain - 0.5f) + stone - 0.07f * patch - 0.1f * TexturePainter.SmoothStep(0.93f, 0.985f, crack);
@@ -42,7 +45,7 @@ public static class RoadTextures
         var noise = new HashNoise(seed);
         var white = new Color32(236, 234, 224);
         var yellow = new Color32(232, 186, 44);
-        TexturePainter.Rows(height, y =>
+        TexturePainter.Rows(height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (int y) =>
         {
             float v = y / (float)height;
             bool dash = v > 0.2f && v < 0.7f;

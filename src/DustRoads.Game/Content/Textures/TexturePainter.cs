@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using System.Threading.Tasks;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Meshes;
@@ -19,10 +20,12 @@ internal static class TexturePainter
     public static void Rows(int height, Action<int> paintRow) => Parallel.For(0, height, paintRow);
 
     /// <summary>Tileable fractal noise at pixel (x, y) of a size-wide square: period cells across at the lowest octave; about -1 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Tiled(HashNoise noise, int x, int y, int size, int period, int octaves, float gain = 0.5f) =>
         noise.FractalTiled(x * (float)period / size, y * (float)period / size, period, octaves, gain);
 
     /// <summary>Tileable fractal noise over a width by height texture with its own period along each axis (streaks); about -1 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float TiledAxes(HashNoise noise, int x, int y, int width, int height, int periodX, int periodY, int octaves)
     {
         float sum = 0f;

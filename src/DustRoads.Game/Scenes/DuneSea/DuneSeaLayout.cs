@@ -1,4 +1,5 @@
 using System.Numerics;
+using DustRoads.Game.Content.Meshes;
 using DustRoads.Game.Scenes.Tracks;
 
 namespace DustRoads.Game.Scenes.DuneSea;
@@ -86,6 +87,13 @@ public static class DuneSeaLayout
             new PropScatter(PropKind.Rock, 60) { MinScale = 0.6f, MaxScale = 1.5f, Spacing = 10f, Patchiness = 0.4f, FollowGround = true, Sink = 0.2f },
             new PropScatter(PropKind.Boulder, 16) { MinScale = 0.7f, MaxScale = 1.5f, Spacing = 30f, Patchiness = 0.35f, FollowGround = true, Sink = 0.25f, MaxSlope = 0.3f },
         ],
+        Look = new TrackLook
+        {
+            // Packed sand rather than dirt; the sun a little lower for long dune shadows.
+            RoadColor = DesertPalette.Mix(DesertPalette.SandShade, DesertPalette.Dirt, 0.45f),
+            SunElevation = 38f,
+            SunYaw = 120f,
+        },
         Roadside =
         [
             new RoadsideRow(PropKind.SignPost, 0, 300f, 9f) { From = 0.1f },

@@ -46,7 +46,7 @@ internal static class GroundTint
                 var color = colors[v];
                 if (outside > 0f)
                 {
-                    color = DesertPalette.Shade(DesertPalette.Mix(color, Outside, Smooth(outside / 10f) * 0.45f), 1f - 0.08f * Smooth(outside / 10f));
+                    color = DesertPalette.Mix(color, Outside, Smooth(outside / 12f) * 0.22f);
                 }
                 if (green > 0f)
                 {

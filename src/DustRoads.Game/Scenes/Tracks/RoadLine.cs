@@ -148,30 +148,30 @@ public sealed class RoadLine
             }
         }
         dense.Add(Loop ? control[0] : control[n - 1]);
-        // Even spacing: walk the dense curve and drop a point every spacing metres; the end point is kept exactly.
+        // Even spacing: walk the dense curve and drop a point every so often, the spacing stretched a little so
+        // the end point (kept exactly) falls on a whole number of steps.
+        float total = 0f;
+        for (int i = 1; i < dense.Count; i++)
+        {
+            total += Vector2.Distance(dense[i - 1], dense[i]);
+        }
+        spacing = total / MathF.Max(1f, MathF.Round(total / spacing));
         points.Add(dense[0]);
         float next = spacing;
-        float total = 0f;
+        float walked = 0f;
         for (int i = 1; i < dense.Count; i++)
         {
             var a = dense[i - 1];
             var b = dense[i];
             float step = Vector2.Distance(a, b);
-            while (step > 1e-6f && total + step >= next)
+            while (step > 1e-6f && walked + step >= next && next < total - spacing * 0.5f)
             {
-                points.Add(Vector2.Lerp(a, b, (next - total) / step));
+                points.Add(Vector2.Lerp(a, b, (next - walked) / step));
                 next += spacing;
             }
-            total += step;
+            walked += step;
         }
-        if (Vector2.Distance(points[^1], dense[^1]) < spacing * 0.4f && points.Count > 2)
-        {
-            points[^1] = dense[^1];
-        }
-        else
-        {
-            points.Add(dense[^1]);
-        }
+        points.Add(dense[^1]);
         // Recount along the kept points so lookups match the straight segments between them.
         along.Clear();
         along.Add(0f);

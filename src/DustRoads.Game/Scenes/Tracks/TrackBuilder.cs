@@ -39,17 +39,19 @@ public static class TrackBuilder
         };
         context.World.roads.AddRange(layout.Roads);
         ApplyLook(context);
+        RoadSurface.NarrowGroundMask(context);
         foreach (float row in TrackTerrainPieces.PlaceTerrain(context))
         {
             yield return 0.3f + 0.4f * row;
         }
         TrackTerrainPieces.PlaceWater(context, WaterMaterial());
         TrackTerrainPieces.PlaceFarPlain(context, TrackGround.RimHeight(terrain));
+        RoadSurface.Place(context, definition.Look.RoadSurfaceDistance);
 
         TrackSites.PlaceSpawnPoints(context);
         TrackSites.PlaceRepairStations(context, MarkerMaterial());
         TrackSites.PlacePlayGround(context);
-        TrackSites.PlaceBoundaryPosts(context);
+        TrackSites.PlaceBoundaryFence(context);
         RampPlacer.Place(context);
         yield return 0.8f;
 

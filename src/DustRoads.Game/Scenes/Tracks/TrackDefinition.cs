@@ -27,7 +27,7 @@ public sealed record TrackDefinition
     /// <summary>Cells along each side of a terrain chunk (one renderer, culled and stepped down on its own).</summary>
     public int ChunkCells { get; init; } = 32;
 
-    /// <summary>Side of the squares of ground whose props are merged into one mesh (per size class), metres.</summary>
+    /// <summary>Side of the squares of ground whose big props are merged into one mesh (small props: half as wide), metres.</summary>
     public float PropCellSize { get; init; } = 256f;
 
     /// <summary>The noise layers of the ground.</summary>

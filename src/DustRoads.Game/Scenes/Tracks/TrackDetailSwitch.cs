@@ -18,10 +18,10 @@ public sealed class TrackDetailSwitch : Behaviour
     private PropDetail[] propArray = [];
 
     /// <summary>Within this distance (metres, to the chunk's box on the ground) chunks show full detail.</summary>
-    public float FullDetailDistance { get; set; } = 170f;
+    public float FullDetailDistance { get; set; } = 110f;
 
     /// <summary>Within this distance chunks show half detail; beyond it a quarter.</summary>
-    public float HalfDetailDistance { get; set; } = 380f;
+    public float HalfDetailDistance { get; set; } = 330f;
 
     /// <summary>Terrain chunks drawn at full, half and quarter detail after the last update.</summary>
     public (int Full, int Half, int Quarter) LastCounts { get; private set; }

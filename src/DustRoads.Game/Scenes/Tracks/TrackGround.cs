@@ -60,9 +60,9 @@ internal static class TrackGround
         {
             layout.OasisWater.Add(DigOasis(data, oasis));
         }
-        foreach (var pad in layout.Pads)
+        for (int i = 0; i < layout.Pads.Count; i++)
         {
-            LevelPad(data, pad);
+            LevelPad(data, layout.Pads[i], layout.RoadOf(definition.RepairStations[i]).Width);
         }
         SettleRim(data, t.RimBlend);
         return data;
@@ -148,14 +148,20 @@ internal static class TrackGround
         return MathF.Min(lowest, data.HeightAt(oasis.Center.X, oasis.Center.Y) + 1f);
     }
 
-    // Level ground for a repair station at the height of the road beside it.
-    private static void LevelPad(TerrainData data, StationPad pad)
+    // Level ground for a repair station at the height of the road beside it; the road itself is left as it is,
+    // so a pad beside a climbing road does not tilt the road across.
+    private static void LevelPad(TerrainData data, StationPad pad, float roadWidth)
     {
         float target = data.HeightAt(pad.RoadPoint.X, pad.RoadPoint.Y) - data.Origin.Y;
         const float Blend = 10f;
+        var origin = new Vector2(data.Origin.X, data.Origin.Z);
         ForEachSampleNear(data, pad.Center, TrackLayout.PadRadius + Blend, (i, d) =>
         {
+            var p = origin + new Vector2(i % data.SamplesX, i / data.SamplesX) * data.CellSize;
+            var fromRoad = p - pad.RoadPoint;
+            float offRoad = MathF.Abs(fromRoad.X * pad.RoadDirection.Y - fromRoad.Y * pad.RoadDirection.X);
             float w = d <= TrackLayout.PadRadius ? 1f : 1f - Smooth((d - TrackLayout.PadRadius) / Blend);
+            w *= Smooth((offRoad - roadWidth * 0.5f - 0.5f) / 3f);
             data.Heights[i] += (target - data.Heights[i]) * w;
         });
     }

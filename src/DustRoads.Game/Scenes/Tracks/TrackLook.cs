@@ -1,4 +1,5 @@
 using DustRoads.Engine;
+using DustRoads.Game.Content.Meshes;
 
 namespace DustRoads.Game.Scenes.Tracks;
 
@@ -33,14 +34,20 @@ public sealed record TrackLook
     public Color? AmbientGround { get; init; }
 
     /// <summary>Furthest small props (rocks, shrubs, barrels) are drawn, metres.</summary>
-    public float SmallPropDistance { get; init; } = 300f;
+    public float SmallPropDistance { get; init; } = 210f;
 
     /// <summary>Furthest big props (boulders, trees, buildings) are drawn, metres.</summary>
-    public float BigPropDistance { get; init; } = 650f;
+    public float BigPropDistance { get; init; } = 480f;
+
+    /// <summary>Colour of the track's surface between its ruts (packed dirt, or sand on dune tracks).</summary>
+    public Color32 RoadColor { get; init; } = DesertPalette.Dirt;
+
+    /// <summary>Furthest the dirt track's ribbon is drawn (beyond, the ground's own road colour shows), metres.</summary>
+    public float RoadSurfaceDistance { get; init; } = 260f;
 
     /// <summary>Within this distance a terrain chunk is drawn at full detail, metres.</summary>
-    public float FullDetailDistance { get; init; } = 170f;
+    public float FullDetailDistance { get; init; } = 110f;
 
     /// <summary>Within this distance a terrain chunk is drawn at half detail (beyond, a quarter), metres.</summary>
-    public float HalfDetailDistance { get; init; } = 380f;
+    public float HalfDetailDistance { get; init; } = 330f;
 }

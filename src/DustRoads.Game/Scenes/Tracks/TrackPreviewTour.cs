@@ -8,9 +8,14 @@ namespace DustRoads.Game.Scenes.Tracks;
 public sealed class TrackPreviewTour : Behaviour
 {
     private int shown = -1;
+    private int framesAtSwitch;
+    private float timeAtSwitch;
 
     /// <summary>The views, in order: camera positions and rotations.</summary>
     public List<(Vector3 Position, Quaternion Rotation)> Views { get; } = [];
+
+    /// <summary>The track looked at, for the cost of each view in the log.</summary>
+    public TrackWorld? World { get; set; }
 
     /// <summary>Seconds each view is held.</summary>
     public float SecondsPerView { get; set; } = 5f;
@@ -28,6 +33,15 @@ public sealed class TrackPreviewTour : Behaviour
         int index = (int)(Time.GameTime / SecondsPerView) % Views.Count;
         if (index != shown)
         {
+            if (shown >= 0)
+            {
+                // How smoothly each view drew, for checking the draw budget in the real window.
+                float seconds = Time.UnscaledTime - timeAtSwitch;
+                string cost = World is null ? "" : $", {TrackViewCost.Measure(World, Transform.Position, Transform.Rotation)}";
+                Log.Info($"Preview view {shown}: {(Time.FrameCount - framesAtSwitch) / System.MathF.Max(seconds, 1e-3f):F0} fps{cost}");
+            }
+            framesAtSwitch = Time.FrameCount;
+            timeAtSwitch = Time.UnscaledTime;
             shown = index;
             var (position, rotation) = Views[index];
             Transform.SetPositionAndRotation(position, rotation);

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace DustRoads.Game.Content.Meshes.Terrain;
 
@@ -51,6 +52,7 @@ internal sealed class LandShape
     }
 
     /// <summary>Broad rolling ground, from 2 m up to the hill height above it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Ground(Vector2 p)
     {
         var q = p / MathF.Max(settings.HillScale, 1f);
@@ -61,6 +63,7 @@ internal sealed class LandShape
     /// Transverse dunes: crests across the wind, a long gentle windward slope and a steep lee face, bent by noise
     /// so the crests wander, in fields that fade out into plains.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Dunes(Vector2 p)
     {
         float wavelength = MathF.Max(settings.DuneWavelength, 4f);
@@ -84,6 +87,7 @@ internal sealed class LandShape
     }
 
     /// <summary>Terraced mesas: steep cliffs up to flat plateaus stacked in levels, with a scree apron at the foot.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Mesa(Vector2 p)
     {
         float m = MesaField(p);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace DustRoads.Game.Content.Meshes.Terrain;
 
@@ -31,6 +32,7 @@ internal sealed class PathField
     public float Length { get; }
 
     /// <summary>Measures the path against the grid out to radius metres.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PathField Measure(TerrainData data, IReadOnlyList<Vector2> path, float radius)
     {
         var distance = new float[data.Heights.Length];

@@ -77,8 +77,9 @@ public sealed class TerrainData
     }
 
     /// <summary>
-    /// World ground height under a world XZ point, on the same two triangles per cell the mesher draws (split from
-    /// the cell's low corner to its high corner); points off the grid take the nearest edge.
+    /// World ground height under a world XZ point, on the same two triangles per cell the mesher draws and the
+    /// physics height field collides with (split along the diagonal from the cell's (x, z + 1) corner to its
+    /// (x + 1, z) corner); points off the grid take the nearest edge.
     /// </summary>
     public float HeightAt(float worldX, float worldZ)
     {
@@ -86,11 +87,12 @@ public sealed class TerrainData
         float h00 = SampleHeight(x0, z0);
         float h10 = SampleHeight(x0 + 1, z0);
         float h01 = SampleHeight(x0, z0 + 1);
+        if (fx + fz <= 1f)
+        {
+            return Origin.Y + h00 + (h10 - h00) * fx + (h01 - h00) * fz;
+        }
         float h11 = SampleHeight(x0 + 1, z0 + 1);
-        float h = fz > fx
-            ? h00 + (h11 - h01) * fx + (h01 - h00) * fz
-            : h00 + (h10 - h00) * fx + (h11 - h10) * fz;
-        return Origin.Y + h;
+        return Origin.Y + h11 + (h01 - h11) * (1f - fx) + (h10 - h11) * (1f - fz);
     }
 
     /// <summary>The ground's unit normal under a world XZ point (of the triangle there).</summary>
@@ -101,8 +103,9 @@ public sealed class TerrainData
         float h10 = SampleHeight(x0 + 1, z0);
         float h01 = SampleHeight(x0, z0 + 1);
         float h11 = SampleHeight(x0 + 1, z0 + 1);
-        float dx = fz > fx ? h11 - h01 : h10 - h00;
-        float dz = fz > fx ? h01 - h00 : h11 - h10;
+        bool upper = fx + fz > 1f;
+        float dx = upper ? h11 - h01 : h10 - h00;
+        float dz = upper ? h11 - h10 : h01 - h00;
         return Vector3.Normalize(new Vector3(-dx, CellSize, -dz));
     }
 

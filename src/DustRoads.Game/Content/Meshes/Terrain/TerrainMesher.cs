@@ -6,8 +6,9 @@ using DustRoads.Engine;
 namespace DustRoads.Game.Content.Meshes.Terrain;
 
 /// <summary>
-/// Turns terrain into flat-shaded chunk meshes: two triangles per cell (split from the cell's low corner to its high
-/// corner, as <see cref="TerrainData.HeightAt"/> reads), coloured per face, with texture coordinates in world metres
+/// Turns terrain into flat-shaded chunk meshes: two triangles per cell (split along the diagonal from the cell's
+/// (x, z + 1) corner to its (x + 1, z) corner, as <see cref="TerrainData.HeightAt"/> and the physics height field
+/// read), coloured per face, with texture coordinates in world metres
 /// divided by the texture tile size. Neighbouring chunks share their edge heights exactly.
 /// </summary>
 public static class TerrainMesher
@@ -36,7 +37,7 @@ public static class TerrainMesher
         return chunks;
     }
 
-    /// <summary>One chunk (see <see cref="BuildChunks"/>); its mesh positions are relative to the chunk's Offset.</summary>
+    /// <summary>One chunk (see <see cref="BuildChunks"/>); its mesh positions are relative to the chunk's Offset. More than 104 cells a side (per step) would pass the mesh vertex limit and throws.</summary>
     public static TerrainChunk BuildChunk(TerrainData data, int chunkX, int chunkZ, int chunkCells, int step = 1, float skirtDepth = 0f, int seed = 0)
     {
         step = Math.Max(1, step);
@@ -50,6 +51,12 @@ public static class TerrainMesher
         }
         var xs = Lines(x0, x1, step);
         var zs = Lines(z0, z1, step);
+        // Flat shading gives every triangle its own three vertices; skirts add four per edge segment.
+        int vertices = (xs.Length - 1) * (zs.Length - 1) * 6 + (skirtDepth > 0f ? 8 * (xs.Length + zs.Length - 2) : 0);
+        if (vertices > Mesh.MaxVertices)
+        {
+            throw new ArgumentOutOfRangeException(nameof(chunkCells), $"a chunk of {chunkCells} cells at step {step} needs {vertices} vertices; at most {Mesh.MaxVertices} fit (use 104 cells or fewer per step)");
+        }
         var offset = data.Origin + new Vector3(x0 * data.CellSize, 0f, z0 * data.CellSize);
         var coloring = new TerrainColoring(data, seed);
         var builder = new MeshBuilder();
@@ -121,8 +128,8 @@ public static class TerrainMesher
         var p01 = data.SamplePosition(xa, zb);
         var p11 = data.SamplePosition(xb, zb);
         int key = (za * data.SamplesX + xa) * 2;
-        AddGroundFace(builder, data, coloring, p00, p01, p11, Mask(data, xa, za, xa, zb, xb, zb), key);
-        AddGroundFace(builder, data, coloring, p00, p11, p10, Mask(data, xa, za, xb, zb, xb, za), key + 1);
+        AddGroundFace(builder, data, coloring, p00, p01, p10, Mask(data, xa, za, xa, zb, xb, za), key);
+        AddGroundFace(builder, data, coloring, p01, p11, p10, Mask(data, xa, zb, xb, zb, xb, za), key + 1);
     }
 
     private static void AddGroundFace(MeshBuilder builder, TerrainData data, TerrainColoring coloring, Vector3 a, Vector3 b, Vector3 c, Vector2 masks, int key)

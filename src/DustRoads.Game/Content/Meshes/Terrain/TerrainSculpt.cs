@@ -31,7 +31,8 @@ public static class TerrainSculpt
             float target = field.ProfileAt(profile, field.Along[i]);
             float w = d <= half ? 1f : 1f - SmoothStep((d - half) / MathF.Max(road.Shoulder, 1e-3f));
             data.Heights[i] += (target - data.Heights[i]) * w;
-            float mask = 1f - SmoothStep((d - half * 0.7f) / MathF.Max(half * 0.5f, 0.5f));
+            // The mark fades out across the shoulder: several cells of blend hide the grid's saw-tooth along the edge.
+            float mask = 1f - SmoothStep((d - half * 0.6f) / MathF.Max(half * 0.4f + road.Shoulder * 0.6f, 0.5f));
             data.RoadMask[i] = Math.Max(data.RoadMask[i], ToByte(mask));
         }
     }
