@@ -8,7 +8,7 @@ using EngineCamera = DustRoads.Engine.Camera;
 
 namespace DustRoads.Desktop.Rendering;
 
-/// <summary>Draws the engine's cameras: those with a target texture first, then the screen's, each in order of depth. Per camera: opaque meshes (sorted by program and material), the sky, projector glows, blended meshes back to front, particles, lines, sprites and 3D text; then the full-screen pass. The engine's left-handed space is kept as it is: the projection maps it to GL, and front faces are the clockwise ones on screen.</summary>
+/// <summary>Draws the engine's cameras: those with a target texture first, then the screen's, each in order of depth. Per camera: opaque meshes (near to far, grouped by program and material), the sky, projector glows, blended meshes back to front, particles, lines, sprites and 3D text; then the full-screen pass. The engine's left-handed space is kept as it is: the projection maps it to GL, and front faces are the clockwise ones on screen.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly List<EngineCamera> targetCameras = [];
@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextMeshDrawer texts = new();
     private readonly PostProcessor post;
     private int frame;
+    private int draws;
+    private int culled;
+    private int triangles;
 
     public SceneRenderer()
     {
@@ -111,10 +114,6 @@ internal sealed class SceneRenderer : IDisposable
         texts.Dispose();
         post.Dispose();
     }
-
-    private int draws;
-    private int culled;
-    private int triangles;
 
     private void SortCameras(RenderWorld world)
     {

@@ -66,25 +66,6 @@ internal sealed class ShaderLibrary : IDisposable
         return unlit[key] ??= Compile(UnlitShader.Vertex, UnlitShader.Fragment, blended ? ShaderFeatures.Blended : ShaderFeatures.None, withSky: false);
     }
 
-    /// <summary>Every program made so far (for per-camera uniforms).</summary>
-    public void ForEach(Action<GpuProgram> action)
-    {
-        foreach (var p in lit)
-        {
-            if (p is not null)
-            {
-                action(p);
-            }
-        }
-        foreach (var p in unlit)
-        {
-            if (p is not null)
-            {
-                action(p);
-            }
-        }
-    }
-
     public void Dispose()
     {
         for (int i = 0; i < lit.Length; i++)

@@ -159,7 +159,7 @@ internal sealed class VisibleSet
         return shaders.Lit(f);
     }
 
-    /// <summary>Frees what unused lists hold.</summary>
+    /// <summary>Drops this camera's lists, so nothing stays referenced between frames.</summary>
     public void ClearAll()
     {
         Opaque.Clear();
