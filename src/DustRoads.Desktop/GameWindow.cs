@@ -25,6 +25,7 @@ internal sealed class GameWindow : IDisposable
     private int appliedFrameRate = -1;
     private (int Width, int Height) appliedWindowSize;
     private bool appliedFullScreen;
+    private Scene? shownScene;
 
     public GameWindow(string dataFolder, CommandLine options)
     {
@@ -78,6 +79,7 @@ internal sealed class GameWindow : IDisposable
             renderer.Draw();
             ui.Draw();
             EndDrawing();
+            ReportFirstFrame();
             if (IsKeyPressed(KeyboardKey.F12))
             {
                 Screenshots.Save(dataFolder, "screenshot");
@@ -109,6 +111,18 @@ internal sealed class GameWindow : IDisposable
         }
         Log.Info("DustRoads closed");
         Log.CloseFile();
+    }
+
+    /// <summary>Logs when a scene's first frame has been shown: the start-up measure reads the garage's.</summary>
+    private void ReportFirstFrame()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene == shownScene)
+        {
+            return;
+        }
+        shownScene = scene;
+        Log.Info($"first frame of {scene.Name} after {StartupClock.SinceProcessStart} ms ({StartupClock.SinceMain} ms since Main)");
     }
 
     private static int BuildIndexOf(SceneDefinition scene)

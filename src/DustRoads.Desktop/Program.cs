@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupClock.MarkMain();
         var options = CommandLine.Parse(args);
         if (options.Help || options.Errors.Count > 0)
         {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 
 namespace DustRoads.Engine;
@@ -20,6 +21,9 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<Action<LogLine>> Listeners = [];
+    // A copy made when a listener comes or goes, so writing a line allocates nothing.
+    private static Action<LogLine>[] listenerSnapshot = [];
+    private static char[] lineBuffer = new char[256];
     private static StreamWriter? file;
 
     /// <summary>When false, lines are not echoed to standard error (the test runner keeps quiet).</summary>
@@ -69,6 +73,7 @@ public static class Log
         lock (Gate)
         {
             Listeners.Add(listener);
+            listenerSnapshot = [.. Listeners];
         }
         return new Subscription(listener);
     }
@@ -81,15 +86,57 @@ public static class Log
         {
             if (EchoToConsole)
             {
-                Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}");
+                if (level == LogLevel.Info)
+                {
+                    Console.Error.WriteLine(text);
+                }
+                else
+                {
+                    Console.Error.WriteLine(Compose(null, level, text));
+                }
             }
-            file?.WriteLine($"{DateTime.UtcNow:O} {level} {text}");
-            listeners = Listeners.Count == 0 ? [] : [.. Listeners];
+            file?.WriteLine(Compose(DateTime.UtcNow, level, text));
+            listeners = listenerSnapshot;
         }
         foreach (var listener in listeners)
         {
             listener(line);
         }
+    }
+
+    /// <summary>"[Warning] text" for the console, or "2026-06-01T12:00:00.0000000Z Warning text" for the file, in a reused buffer (call under the gate).</summary>
+    private static ReadOnlySpan<char> Compose(DateTime? time, LogLevel level, string text)
+    {
+        string name = level switch
+        {
+            LogLevel.Warning => "Warning",
+            LogLevel.Error => "Error",
+            _ => "Info",
+        };
+        int needed = 40 + name.Length + text.Length;
+        if (lineBuffer.Length < needed)
+        {
+            lineBuffer = new char[Math.Max(needed, lineBuffer.Length * 2)];
+        }
+        var line = lineBuffer.AsSpan();
+        int n = 0;
+        if (time is { } t)
+        {
+            t.TryFormat(line, out n, "O", CultureInfo.InvariantCulture);
+            line[n++] = ' ';
+            name.CopyTo(line[n..]);
+            n += name.Length;
+        }
+        else
+        {
+            line[n++] = '[';
+            name.CopyTo(line[n..]);
+            n += name.Length;
+            line[n++] = ']';
+        }
+        line[n++] = ' ';
+        text.CopyTo(line[n..]);
+        return line[..(n + text.Length)];
     }
 
     private sealed class Subscription(Action<LogLine> listener) : IDisposable
@@ -99,6 +146,7 @@ public static class Log
             lock (Gate)
             {
                 Listeners.Remove(listener);
+                listenerSnapshot = [.. Listeners];
             }
         }
     }

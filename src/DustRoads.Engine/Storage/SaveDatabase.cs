@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace DustRoads.Engine;
@@ -20,31 +21,33 @@ internal sealed class SaveDatabase : IDisposable
         "PRAGMA application_id = 1146245974; " +
         "COMMIT";
 
+    // How long a write waits for another process holding the file, milliseconds (a frame must not stall for long).
+    private const int BusyWaitMilliseconds = 1000;
+
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand begin;
-    private readonly SqliteCommand commit;
-    private readonly SqliteCommand rollback;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand deleteAll;
+    // The per-frame writes run as prepared statements: a save write allocates nothing.
+    private readonly PreparedStatement begin;
+    private readonly PreparedStatement commit;
+    private readonly PreparedStatement rollback;
+    private readonly PreparedStatement upsert;
+    private readonly PreparedStatement deleteAll;
     private readonly SqliteCommand checkpoint;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter valueParameter;
+    private readonly Dictionary<string, byte[]> keyBytes = [];
+    private byte[] textBytes = new byte[256];
 
     private SaveDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        begin = Command("BEGIN IMMEDIATE");
-        commit = Command("COMMIT");
-        rollback = Command("ROLLBACK");
-        deleteAll = Command("DELETE FROM save_values");
-        checkpoint = Command("PRAGMA wal_checkpoint(PASSIVE)");
-        upsert = Command(
-            "INSERT INTO save_values (key, kind, value) VALUES ($key, $kind, $value) " +
+        var db = connection.Handle!;
+        SQLitePCL.raw.sqlite3_busy_timeout(db, BusyWaitMilliseconds);
+        begin = new PreparedStatement(db, "BEGIN IMMEDIATE");
+        commit = new PreparedStatement(db, "COMMIT");
+        rollback = new PreparedStatement(db, "ROLLBACK");
+        deleteAll = new PreparedStatement(db, "DELETE FROM save_values");
+        upsert = new PreparedStatement(db,
+            "INSERT INTO save_values (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
+        checkpoint = Command("PRAGMA wal_checkpoint(PASSIVE)");
     }
 
     /// <summary>Opens the save file, creating it and its folder when missing, and reads its values. A damaged or foreign file is moved aside and a fresh one made. Throws <see cref="SqliteException"/>, <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the folder cannot hold a save (read-only, full).</summary>
@@ -95,22 +98,22 @@ internal sealed class SaveDatabase : IDisposable
     /// <summary>Writes the given keys' values in one transaction, after deleting every row when <paramref name="eraseFirst"/>; on failure nothing is written and the error is thrown.</summary>
     public void Write(bool eraseFirst, HashSet<string> keys, Dictionary<string, SaveValue> values)
     {
-        begin.ExecuteNonQuery();
+        begin.Run();
         try
         {
             if (eraseFirst)
             {
-                deleteAll.ExecuteNonQuery();
+                deleteAll.Run();
             }
             foreach (var key in keys)
             {
                 if (values.TryGetValue(key, out var value))
                 {
                     Bind(key, value);
-                    upsert.ExecuteNonQuery();
+                    upsert.Run();
                 }
             }
-            commit.ExecuteNonQuery();
+            commit.Run();
         }
         catch
         {
@@ -167,31 +170,50 @@ internal sealed class SaveDatabase : IDisposable
 
     private void Bind(string key, SaveValue value)
     {
-        keyParameter.Value = key;
-        kindParameter.Value = (int)value.Kind;
+        if (!keyBytes.TryGetValue(key, out var keyText))
+        {
+            keyText = Encoding.UTF8.GetBytes(key);
+            keyBytes[key] = keyText;
+        }
+        upsert.BindText(1, keyText);
+        upsert.BindInt(2, (int)value.Kind);
         switch (value.Kind)
         {
             case SaveValueKind.Int:
-                valueParameter.SqliteType = SqliteType.Integer;
-                valueParameter.Value = value.Int;
+                upsert.BindInt(3, value.Int);
                 break;
             case SaveValueKind.Float:
-                valueParameter.SqliteType = SqliteType.Real;
                 // SQLite has no NaN; a NULL float row reads back as one.
-                valueParameter.Value = float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float;
+                if (float.IsNaN(value.Float))
+                {
+                    upsert.BindNull(3);
+                }
+                else
+                {
+                    upsert.BindDouble(3, value.Float);
+                }
                 break;
             default:
-                valueParameter.SqliteType = SqliteType.Text;
-                valueParameter.Value = value.Text ?? string.Empty;
+                upsert.BindText(3, Utf8(value.Text ?? string.Empty));
                 break;
         }
+    }
+
+    private ReadOnlySpan<byte> Utf8(string text)
+    {
+        int length = Encoding.UTF8.GetByteCount(text);
+        if (textBytes.Length < length)
+        {
+            textBytes = new byte[Math.Max(length, textBytes.Length * 2)];
+        }
+        return textBytes.AsSpan(0, Encoding.UTF8.GetBytes(text, textBytes));
     }
 
     private void TryRollback()
     {
         try
         {
-            rollback.ExecuteNonQuery();
+            rollback.Run();
         }
         catch (SqliteException)
         {

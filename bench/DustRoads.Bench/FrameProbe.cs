@@ -1,0 +1,92 @@
+using System;
+using System.Diagnostics;
+using DustRoads.Engine;
+using DustRoads.Engine.Testing;
+using DustRoads.Game.Scenes.Driving;
+using DustRoads.Game.Scenes.Tracks;
+
+namespace DustRoads.Bench;
+
+/// <summary>
+/// A quick look without BenchmarkDotNet: `--probe SCENE [FRAMES]` builds a driving scene three times (the first
+/// build pays for the JIT), drives it and prints the frame-time spread, the bytes allocated per frame and where the
+/// car is every PROBE_EVERY frames, after PROBE_WARM frames of warm-up; PROBE_FRAMES=1 lists every frame that allocates. The measured frames are marked
+/// for an allocation trace by <see cref="ProbeMarkers"/>.
+/// </summary>
+internal static class FrameProbe
+{
+    private static readonly int Every = int.TryParse(Environment.GetEnvironmentVariable("PROBE_EVERY"), out int every) ? every : 600;
+
+    private static readonly bool ListFrames = Environment.GetEnvironmentVariable("PROBE_FRAMES") == "1";
+
+    public static int Run(string[] args)
+    {
+        string name = args.Length > 1 ? args[1] : DesertTracks.All[0].SceneName;
+        int frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3600;
+        var track = DesertTracks.ForScene(name);
+        if (track is null)
+        {
+            Console.Error.WriteLine($"No track scene named {name}");
+            return 2;
+        }
+        MeasureBuild(track);
+        int warm = int.TryParse(Environment.GetEnvironmentVariable("PROBE_WARM"), out int w) ? w : 120;
+        using var bench = DrivingBenchScene.Start(track, warm);
+        if (Environment.GetEnvironmentVariable("PROBE_RAMPS") == "1")
+        {
+            foreach (var ramp in bench.World.Ramps)
+            {
+                Console.Out.WriteLine($"  ramp at {ramp.Position.X:F0},{ramp.Position.Y:F0},{ramp.Position.Z:F0}");
+            }
+        }
+        var times = new double[frames];
+        long allocatedTotal = 0;
+        int allocatingFrames = 0;
+        long allocStart = GC.GetAllocatedBytesForCurrentThread();
+        int gcStart = GC.CollectionCount(0);
+        int loggedBefore = bench.Sim.LogLines.Count;
+        ProbeMarkers.Log.WindowBegin();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            bench.Frame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocatedTotal += bytes;
+            allocatingFrames += bytes > 0 ? 1 : 0;
+            if (bytes > 0 && ListFrames)
+            {
+                int lines = bench.Sim.LogLines.Count;
+                string last = lines > loggedBefore ? bench.Sim.LogLines[^1].Text : "";
+                Console.Out.WriteLine($"  frame {i + 1} ({Time.FrameCount}): {bytes} B, {lines - loggedBefore} log lines {last}, {bench.Car.Speed:F0} km/h, grounded {bench.Car.IsGrounded}, money {bench.Scene.Functions.Money}, recoveries {bench.Keeper.Recoveries}");
+            }
+            loggedBefore = bench.Sim.LogLines.Count;
+            if (i % Every == Every - 1)
+            {
+                var car = bench.Car;
+                Console.Out.WriteLine($"  frame {i + 1}: {car.Speed:F0} km/h at {car.Transform.Position.X:F0},{car.Transform.Position.Y:F0},{car.Transform.Position.Z:F0} roll {car.Transform.EulerAngles.Z:F0}, {bench.Keeper.OffRoad:F1} m off the road, grounded {car.IsGrounded}, heat {car.EngineHeat:F0}, fuel {car.FuelTank:F1}, money {bench.Scene.Functions.Money}");
+            }
+        }
+        ProbeMarkers.Log.WindowEnd();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        Array.Sort(times);
+        Console.Out.WriteLine($"{name}: {frames} frames, median {times[frames / 2]:F3} ms, p90 {times[frames * 9 / 10]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
+        Console.Out.WriteLine($"  allocated {allocated / (double)frames:F0} B/frame ({allocatingFrames} of {frames} frames allocate), gen0 collections {GC.CollectionCount(0) - gcStart}, recoveries {bench.Keeper.Recoveries}");
+        return 0;
+    }
+
+    private static void MeasureBuild(TrackDefinition track)
+    {
+        var definition = DrivingScenes.For(track);
+        for (int run = 0; run < 3; run++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            using (var sim = new Simulation())
+            {
+                sim.Load(definition);
+                Console.Out.WriteLine($"  build {run + 1}: {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
+            }
+        }
+    }
+}
