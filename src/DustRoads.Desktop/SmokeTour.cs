@@ -85,6 +85,12 @@ internal sealed class SmokeTour
     {
         yield return Wait.Until("the garage", () => SceneManager.ActiveScene.Name == "TuningScene" && Find<GarageMenu>() is not null);
         yield return Wait.Frames(90);
+        if (Find<ADS>() is { } ads && ads.PersonalizedADSPanel is { ActiveInHierarchy: true })
+        {
+            Shot("00-consent-panel");
+            ads.RandomADS();
+            yield return Wait.Frames(30);
+        }
         Shot("01-garage-main-menu");
 
         var menu = Find<GarageMenu>()!;

@@ -113,6 +113,7 @@ public static class GarageScene
         pictures.Tracks = tracks.track;
         pictures.Loader = loader;
         menuObject.AddComponent<GarageStartScreen>().Menu = menu;
+        AdsSetup.AddTo(scene);
         yield return 1f;
     }
 
