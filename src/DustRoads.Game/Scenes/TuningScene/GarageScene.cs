@@ -145,17 +145,17 @@ public static class GarageScene
         var records = new Cars[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
-            var spec = CarCatalog.Cars[i];
+            var entry = CarCatalog.Cars[i];
             records[i] = new Cars
             {
-                name = spec.Name,
+                name = entry.Name,
                 carObj = models[i],
-                price = spec.Price,
-                Torque = spec.Torque,
-                HorsePower = spec.HorsePower,
-                BrakeTorque = spec.BrakeTorque,
-                Nitro = spec.Nitro,
-                Clutch = spec.Clutch,
+                price = entry.Price,
+                Torque = entry.Torque,
+                HorsePower = entry.HorsePower,
+                BrakeTorque = entry.BrakeTorque,
+                Nitro = entry.Nitro,
+                Clutch = entry.Clutch,
             };
         }
         cars.car = records;
