@@ -5,7 +5,7 @@ using DustRoads.Game.Garage;
 namespace DustRoads.Game.Scenes.TuningScene;
 
 /// <summary>
-/// Opens the garage on another screen when DUSTROADS_GARAGE_SCREEN names one (catalogue, notmoney, tracks, loading,
+/// Opens the garage on another screen when DUSTROADS_GARAGE_SCREEN names one (catalogue, owned: the first car bought, notmoney, tracks, loading,
 /// or drive: buy the first track if need be and start it), so each screen can be photographed; without the variable
 /// the garage opens on its main menu.
 /// </summary>
@@ -23,6 +23,10 @@ public sealed class GarageStartScreen : Behaviour
         {
             case "catalogue":
                 Menu.ShowCatalogue();
+                break;
+            case "owned":
+                Menu.ShowCatalogue();
+                Menu.Cars!.BuyFunc();
                 break;
             case "notmoney":
                 Menu.ShowCatalogue();
