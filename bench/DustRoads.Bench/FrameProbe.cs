@@ -32,6 +32,10 @@ internal static class FrameProbe
         MeasureBuild(track);
         int warm = int.TryParse(Environment.GetEnvironmentVariable("PROBE_WARM"), out int w) ? w : 120;
         using var bench = DrivingBenchScene.Start(track, warm);
+        if (Environment.GetEnvironmentVariable("PROBE_CHECKSUM") == "1")
+        {
+            Console.Out.WriteLine($"  world checksum {Checksum(bench.World)}: {bench.World.Statistics}");
+        }
         if (Environment.GetEnvironmentVariable("PROBE_RAMPS") == "1")
         {
             foreach (var ramp in bench.World.Ramps)
@@ -74,6 +78,37 @@ internal static class FrameProbe
         Console.Out.WriteLine($"{name}: {frames} frames, median {times[frames / 2]:F3} ms, p90 {times[frames * 9 / 10]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
         Console.Out.WriteLine($"  allocated {allocated / (double)frames:F0} B/frame ({allocatingFrames} of {frames} frames allocate), gen0 collections {GC.CollectionCount(0) - gcStart}, recoveries {bench.Keeper.Recoveries}");
         return 0;
+    }
+
+    /// <summary>A hash of the ground, the meshes and the placed objects, to check that a faster build makes the same world.</summary>
+    private static long Checksum(TrackWorld world)
+    {
+        long hash = 17;
+        foreach (float h in world.Heights.Heights)
+        {
+            hash = hash * 31 + BitConverter.SingleToInt32Bits(h);
+        }
+        foreach (var renderer in world.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var mesh = renderer.Mesh;
+            if (mesh is null)
+            {
+                continue;
+            }
+            foreach (var p in mesh.Positions)
+            {
+                hash = hash * 31 + BitConverter.SingleToInt32Bits(p.X + p.Y * 3f + p.Z * 7f);
+            }
+            foreach (var c in mesh.Colors)
+            {
+                hash = hash * 31 + c.R + c.G * 7 + c.B * 13;
+            }
+        }
+        foreach (var t in world.Root.GetComponentsInChildren<Transform>(includeInactive: true))
+        {
+            hash = hash * 31 + BitConverter.SingleToInt32Bits(t.Position.X + t.Position.Y * 3f + t.Position.Z * 7f);
+        }
+        return hash;
     }
 
     private static void MeasureBuild(TrackDefinition track)

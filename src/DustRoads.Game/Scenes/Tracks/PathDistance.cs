@@ -32,17 +32,27 @@ internal static class PathDistance
         int x1 = Math.Min(data.SamplesX - 1, (int)MathF.Ceiling((MathF.Max(a.X, b.X) + radius - origin.X) / cell));
         int z0 = Math.Max(0, (int)MathF.Floor((MathF.Min(a.Y, b.Y) - radius - origin.Y) / cell));
         int z1 = Math.Min(data.SamplesZ - 1, (int)MathF.Ceiling((MathF.Max(a.Y, b.Y) + radius - origin.Y) / cell));
+        // Squared distances reject most samples (outside the radius, or nearer another segment already) without a
+        // square root; the few left are measured as before, so the field comes out the same to the bit.
+        float rejectBeyond = radius * radius * 1.0001f;
         for (int z = z0; z <= z1; z++)
         {
+            int row = z * data.SamplesX;
             for (int x = x0; x <= x1; x++)
             {
                 var p = origin + new Vector2(x * cell, z * cell);
                 float t = Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
-                float d = Vector2.Distance(p, a + ab * t);
-                int index = z * data.SamplesX + x;
-                if (d <= radius && d < distance[index])
+                var nearest = a + ab * t;
+                float squared = Vector2.DistanceSquared(p, nearest);
+                float best = distance[row + x];
+                if (squared > rejectBeyond || squared > best * best * 1.0001f)
                 {
-                    distance[index] = d;
+                    continue;
+                }
+                float d = Vector2.Distance(p, nearest);
+                if (d <= radius && d < best)
+                {
+                    distance[row + x] = d;
                 }
             }
         }
