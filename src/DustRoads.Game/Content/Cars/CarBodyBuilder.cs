@@ -54,7 +54,7 @@ public static class CarBodyBuilder
 
         return new CarBody
         {
-            Spec = car,
+            Profile = car,
             Root = body.Object,
             Materials = materials,
             FrontBumpers = front,

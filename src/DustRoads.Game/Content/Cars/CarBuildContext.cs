@@ -5,7 +5,7 @@ namespace DustRoads.Game.Content.Cars;
 /// <summary>What the silhouettes and part builders share while one car body is built.</summary>
 internal sealed class CarBuildContext(CarProfile spec, CarMaterials materials, CarPartNode body)
 {
-    public CarProfile Spec { get; } = spec;
+    public CarProfile Profile { get; } = spec;
 
     public CarMaterials Materials { get; } = materials;
 
@@ -14,19 +14,19 @@ internal sealed class CarBuildContext(CarProfile spec, CarMaterials materials, C
 
     public CarAnchors Anchors { get; } = new();
 
-    public CarDimensions Size => Spec.Size;
+    public CarDimensions Size => Profile.Size;
 
-    public float WheelRadius => Spec.Size.WheelRadius;
+    public float WheelRadius => Profile.Size.WheelRadius;
 
-    public float FrontZ => Spec.Size.FrontZ;
+    public float FrontZ => Profile.Size.FrontZ;
 
-    public float RearZ => Spec.Size.RearZ;
+    public float RearZ => Profile.Size.RearZ;
 
-    public float FrontAxle => Spec.Size.FrontAxleZ;
+    public float FrontAxle => Profile.Size.FrontAxleZ;
 
-    public float RearAxle => Spec.Size.RearAxleZ;
+    public float RearAxle => Profile.Size.RearAxleZ;
 
-    public float HalfWidth => Spec.Size.Width / 2f;
+    public float HalfWidth => Profile.Size.Width / 2f;
 
     /// <summary>Half the length of a wheel-arch opening.</summary>
     public float ArchHalf => WheelRadius + 0.1f;

@@ -11,7 +11,7 @@ internal static class ChassisColliders
 
     public static void Add(GameObject root, CarBody body)
     {
-        var size = body.Spec.Size;
+        var size = body.Profile.Size;
         // Keep the boxes clear of the ground the tyres ride on, even with the springs bottomed.
         float floor = size.WheelRadius + 0.12f;
         foreach (var renderer in body.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: false))

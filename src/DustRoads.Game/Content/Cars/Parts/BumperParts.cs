@@ -92,7 +92,7 @@ internal static class BumperParts
 
     private static void Stock(CarBuildContext c, CarPartNode node, float z, float y, float w, float forward)
     {
-        var material = c.Spec.BodyType switch
+        var material = c.Profile.BodyType switch
         {
             CarBodyType.Pickup or CarBodyType.MuscleCar or CarBodyType.Camper => c.Materials.Chrome,
             CarBodyType.Jeep or CarBodyType.Truck or CarBodyType.DuneRacer or CarBodyType.Buggy => c.Materials.Trim,

@@ -17,7 +17,7 @@ internal static class HoodParts
         var m = c.Materials;
         float length = a.HoodFrontZ - a.HoodRearZ;
         var holder = c.Body.Child("Hood", new Vector3(0f, a.HoodRearY, a.HoodRearZ));
-        bool stripes = c.Spec.BodyType == CarBodyType.MuscleCar;
+        bool stripes = c.Profile.BodyType == CarBodyType.MuscleCar;
         return PartSet.Build(holder, 3,
             stock => Panel(c, stock, stripes),
             scoop =>

@@ -93,11 +93,11 @@ internal static class RoofParts
         if (!a.OpenTop)
         {
             // The camper's roof tops its cream living box, so it takes the box's colour.
-            var panel = c.Spec.BodyType == CarBodyType.Camper ? c.Materials.Accent : c.Paint;
+            var panel = c.Profile.BodyType == CarBodyType.Camper ? c.Materials.Accent : c.Paint;
             node.Mesh("Panel", panel, b => CarShapes.Box(b, new Vector3(0f, a.RoofY + 0.005f, (front + rear) / 2f), new Vector3(2f * w + 0.03f, 0.05f, front - rear + 0.03f), 0.02f));
             return;
         }
-        if (c.Spec.BodyType == CarBodyType.Roadster)
+        if (c.Profile.BodyType == CarBodyType.Roadster)
         {
             // Open roadsters carry their hood folded behind the seats; roof accessories then stand on a light frame.
             node.Mesh("FoldedTop", c.Materials.Khaki, b => CarShapes.Box(b, new Vector3(0f, a.RoofY - 0.3f, rear - 0.15f), new Vector3(2f * w, 0.12f, 0.3f), 0.05f));

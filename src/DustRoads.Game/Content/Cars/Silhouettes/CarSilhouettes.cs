@@ -6,7 +6,7 @@ namespace DustRoads.Game.Content.Cars.Silhouettes;
 internal static class CarSilhouettes
 {
     /// <summary>Builds the fixed parts; returns the trunk holder (tailgate, boot lid or rear door), which can later swing open and fall off.</summary>
-    public static CarPartNode Build(CarBuildContext c) => c.Spec.BodyType switch
+    public static CarPartNode Build(CarBuildContext c) => c.Profile.BodyType switch
     {
         CarBodyType.Pickup => PickupSilhouette.Build(c),
         CarBodyType.Jeep => JeepSilhouette.Build(c),
@@ -19,6 +19,6 @@ internal static class CarSilhouettes
         CarBodyType.DuneRacer => DuneRacerSilhouette.Build(c),
         CarBodyType.Truck => TruckSilhouette.Build(c),
         CarBodyType.Camper => CamperSilhouette.Build(c),
-        _ => throw new ArgumentOutOfRangeException(nameof(c), c.Spec.BodyType, "no silhouette for this body type"),
+        _ => throw new ArgumentOutOfRangeException(nameof(c), c.Profile.BodyType, "no silhouette for this body type"),
     };
 }
