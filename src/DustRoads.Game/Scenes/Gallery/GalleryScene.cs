@@ -41,7 +41,8 @@ public static class GalleryScene
         view.FarClip = 900f;
         camera.AddComponent<GalleryOrbit>();
         var effects = camera.AddComponent<PostEffects>();
-        effects.Bloom = true;
+        // Bloom needs a full-screen pass; it starts off and the panel switches it on.
+        effects.Bloom = false;
         effects.BloomIntensity = 0.6f;
         effects.BloomThreshold = 0.88f;
         effects.Vignette = 0.25f;
