@@ -89,7 +89,7 @@ internal sealed class GameWindow : IDisposable
                 exitCode = code;
                 break;
             }
-            if (fpsReport is not null && fpsReport.Advance(renderer.LastFrame.Draws))
+            if (fpsReport is not null && fpsReport.Advance(renderer.LastFrame.Draws, renderer.LastFrame.Triangles))
             {
                 break;
             }

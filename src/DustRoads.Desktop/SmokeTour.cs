@@ -7,12 +7,13 @@ using DustRoads.Game.Content.Cars;
 using DustRoads.Game.Foundation;
 using DustRoads.Game.Garage;
 using DustRoads.Game.PlayerCar;
+using DustRoads.Game.Scenes;
 using DustRoads.Game.Shell;
 using DustRoads.Vehicle;
 
 namespace DustRoads.Desktop;
 
-/// <summary>The scripted tour of --smoke: a fresh player's whole path through the game (garage, buying the cheapest car, the track screen, the loading screen, a drive past 100 km/h and over a ramp, a repair, back to the garage), with a screenshot at every stop and one summary line.</summary>
+/// <summary>The scripted tour of --smoke: a fresh player's whole path through the game (garage, buying the cheapest car, the track screen, the loading screen, a drive past 100 km/h and over a ramp, a repair, back to the garage), then the gallery, with a screenshot at every stop and one summary line.</summary>
 internal sealed class SmokeTour
 {
     private const int FrameLimitPerStep = 60 * 60;
@@ -85,6 +86,12 @@ internal sealed class SmokeTour
     {
         yield return Wait.Until("the garage", () => SceneManager.ActiveScene.Name == "TuningScene" && Find<GarageMenu>() is not null);
         yield return Wait.Frames(90);
+        if (Find<ADS>() is { } ads && ads.PersonalizedADSPanel is { ActiveInHierarchy: true })
+        {
+            Shot("00-consent-panel");
+            ads.RandomADS();
+            yield return Wait.Frames(30);
+        }
         Shot("01-garage-main-menu");
 
         var menu = Find<GarageMenu>()!;
@@ -142,6 +149,11 @@ internal sealed class SmokeTour
         yield return Wait.Until("the garage again", () => SceneManager.ActiveScene.Name == "TuningScene" && Find<GarageMenu>() is not null);
         yield return Wait.Frames(90);
         Shot("12-back-in-the-garage");
+
+        // Last, the renderer's showroom.
+        GameRuntime.Current.LoadNow(GameScenes.Find("Gallery")!);
+        yield return Wait.Frames(180);
+        Shot("13-gallery");
     }
 
     private IEnumerable<Wait> DriveFast()

@@ -25,6 +25,7 @@ internal sealed class GpuProgram
     public readonly int Emission;
     public readonly int Gloss;
     public readonly int Metallic;
+    public readonly int SpecularPower;
     public readonly int DirtParams;
     public readonly int DirtColor;
     public readonly int ShadowMatrix;
@@ -41,6 +42,8 @@ internal sealed class GpuProgram
     public readonly int InverseViewProjection;
     public readonly int SunDisc;
     public readonly int HorizonFog;
+    public readonly int GradeTint;
+    public readonly int GradeScreen;
 
     /// <summary>Frame-wide values last uploaded, so each program gets them once per camera.</summary>
     public int FrameStamp = -1;
@@ -65,6 +68,7 @@ internal sealed class GpuProgram
         Emission = Find("emission");
         Gloss = Find("gloss");
         Metallic = Find("metallic");
+        SpecularPower = Find("specularPower");
         DirtParams = Find("dirtParams");
         DirtColor = Find("dirtColor");
         ShadowMatrix = Find("shadowMatrix");
@@ -81,6 +85,8 @@ internal sealed class GpuProgram
         InverseViewProjection = Find("inverseViewProjection");
         SunDisc = Find("sunDisc");
         HorizonFog = Find("horizonFog");
+        GradeTint = Find("gradeTint");
+        GradeScreen = Find("gradeScreen");
         Use();
         Sampler("texture0", 0);
         Sampler("texture1", 1);

@@ -14,9 +14,6 @@ internal static class GpuTextures
         return gpu;
     }
 
-    /// <summary>The GL id of a texture, or of the fallback when it is null.</summary>
-    public static uint Id(Engine.Texture2D? texture, Engine.Texture2D fallback) => Get(texture ?? fallback).Id;
-
     /// <summary>As raylib's texture struct, for 2D drawing (rows are stored bottom up: draw with a negative source height).</summary>
     public static Raylib_cs.Texture2D ForDrawing(Engine.Texture2D texture) => Get(texture).AsRaylib;
 

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using DustRoads.Engine;
 
@@ -17,6 +18,7 @@ internal sealed class MaterialState
     public Vector3 Emission;
     public float Gloss;
     public float Metallic;
+    public float SpecularPower;
     public float Blend;
     public float DirtScale;
     public Vector3 DirtColor;
@@ -49,6 +51,7 @@ internal sealed class MaterialState
         Emission = new Vector3(e.R, e.G, e.B);
         Gloss = Mathx.Clamp01(material.GetFloat(MaterialProperties.Glossiness));
         Metallic = Mathx.Clamp01(material.GetFloat(MaterialProperties.Metallic));
+        SpecularPower = MathF.Pow(2f, Gloss * 10f + 1f);
         Blend = Mathx.Clamp01(material.GetFloat(MaterialProperties.Blend));
         DirtScale = material.GetFloat(MaterialProperties.DirtScale, 0.5f);
         var dirt = material.GetColor(MaterialProperties.DirtColor, new Engine.Color(0.78f, 0.62f, 0.44f));

@@ -109,6 +109,7 @@ internal sealed class MeshPass
         p.Set(p.Emission, m.Emission);
         p.Set(p.Gloss, m.Gloss);
         p.Set(p.Metallic, m.Metallic);
+        p.Set(p.SpecularPower, m.SpecularPower);
         p.Set(p.Density, m.Density);
         if (p.DirtParams >= 0)
         {

@@ -6,7 +6,7 @@ using DustRoads.Engine;
 
 namespace DustRoads.Desktop.Rendering;
 
-/// <summary>DUSTROADS_PROFILE=1: waits for the GPU after each drawing phase and sums the time per phase, logged every 300 frames. Off by default: waiting costs speed.</summary>
+/// <summary>DUSTROADS_PROFILE=1: waits for the GPU after each drawing phase and sums the time per phase, logged every 120 frames. Off by default: waiting costs speed.</summary>
 internal static partial class PhaseTimer
 {
     private static readonly bool On = Environment.GetEnvironmentVariable("DUSTROADS_PROFILE") == "1";
@@ -40,7 +40,7 @@ internal static partial class PhaseTimer
 
     public static void EndFrame()
     {
-        if (!On || ++frames < 300)
+        if (!On || ++frames < 120)
         {
             return;
         }

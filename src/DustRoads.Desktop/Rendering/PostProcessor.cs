@@ -55,16 +55,15 @@ internal sealed class PostProcessor : IDisposable
         EndTextureMode();
         uint bloom = scene.Texture.Id;
         uint blurred = scene.Texture.Id;
+        // The blurring downsample is soft enough for bloom on its own; blur and the underwater look want more.
         if (settings.Bloom > 0f)
         {
             Downsample(quarterA, settings.BloomThreshold);
-            BlurInPlace(quarterA);
             bloom = quarterA.Texture.Id;
         }
         if (settings.Blur > 0f || settings.Underwater > 0f)
         {
             Downsample(quarterC, 0f);
-            BlurInPlace(quarterC);
             BlurInPlace(quarterC);
             blurred = quarterC.Texture.Id;
         }

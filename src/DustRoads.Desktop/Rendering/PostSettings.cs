@@ -15,6 +15,9 @@ internal struct PostSettings
     public float Underwater;
     public Color UnderwaterColor;
 
+    /// <summary>Effects that need the picture drawn first and then passed over: bloom, blur, the underwater waver.</summary>
+    public readonly bool NeedsPass => Bloom > 0f || Blur > 0f || Underwater > 0f;
+
     public readonly bool Active => Bloom > 0f || Blur > 0f || Underwater > 0f || Vignette > 0f || MathF.Abs(Saturation - 1f) > 0.001f ||
         Tint.R != 1f || Tint.G != 1f || Tint.B != 1f;
 

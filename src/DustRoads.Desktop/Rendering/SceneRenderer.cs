@@ -8,7 +8,7 @@ using EngineCamera = DustRoads.Engine.Camera;
 
 namespace DustRoads.Desktop.Rendering;
 
-/// <summary>Draws the engine's cameras: those with a target texture first, then the screen's, each in order of depth. Per camera: opaque meshes (sorted by program and material), the sky, projector glows, blended meshes back to front, particles, lines, sprites and 3D text; then the full-screen pass. The engine's left-handed space is kept as it is: the projection maps it to GL, and front faces are the clockwise ones on screen.</summary>
+/// <summary>Draws the engine's cameras: those with a target texture first, then the screen's, each in order of depth. Per camera: opaque meshes (near to far, grouped by program and material), the sky, projector glows, blended meshes back to front, particles, lines, sprites and 3D text; then the full-screen pass. The engine's left-handed space is kept as it is: the projection maps it to GL, and front faces are the clockwise ones on screen.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly List<EngineCamera> targetCameras = [];
@@ -29,7 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextMeshDrawer texts = new();
     private readonly PostProcessor post;
     private int frame;
-    private static readonly string Skip = System.Environment.GetEnvironmentVariable("DUSTROADS_SKIP") ?? "";
+    private int draws;
+    private int culled;
+    private int triangles;
 
     public SceneRenderer()
     {
@@ -41,8 +43,8 @@ internal sealed class SceneRenderer : IDisposable
         post = new PostProcessor(shaders);
     }
 
-    /// <summary>Draw calls and culled renderers of the last frame.</summary>
-    public (int Draws, int Culled) LastFrame { get; private set; }
+    /// <summary>Draw calls, culled renderers and mesh triangles drawn in the last frame.</summary>
+    public (int Draws, int Culled, int Triangles) LastFrame { get; private set; }
 
     public void Draw()
     {
@@ -60,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         int screenHeight = GetScreenHeight();
         draws = 0;
         culled = 0;
+        triangles = 0;
         PlaceShadows(world, screenWidth, screenHeight);
         PhaseTimer.Mark(0, "shadows");
         foreach (var camera in targetCameras)
@@ -68,28 +71,34 @@ internal sealed class SceneRenderer : IDisposable
         }
         PhaseTimer.Mark(1, "targets");
         var effects = PostSettings.Gather(world);
-        bool usePost = effects.Active && screenCameras.Count > 0 && !Skip.Contains("post");
+        float scale = QualitySettings.RenderScale;
+        // Tint, saturation and vignette alone are graded in every shader as it draws; a full-screen pass only for the rest.
+        bool usePost = (effects.NeedsPass || scale < 0.999f) && screenCameras.Count > 0;
+        int sceneWidth = usePost ? Math.Max(1, (int)MathF.Round(screenWidth * scale)) : screenWidth;
+        int sceneHeight = usePost ? Math.Max(1, (int)MathF.Round(screenHeight * scale)) : screenHeight;
         bool coveredByFirst = screenCameras.Count > 0 && screenCameras[0].ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor &&
             screenCameras[0].Viewport == (0f, 0f, 1f, 1f);
         if (usePost)
         {
-            post.BeginScene(screenWidth, screenHeight, !coveredByFirst);
+            post.BeginScene(sceneWidth, sceneHeight, !coveredByFirst);
         }
         else if (!coveredByFirst)
         {
             ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
         }
+        view.SetGrade(!usePost && effects.Active, effects, screenWidth, screenHeight);
         foreach (var camera in screenCameras)
         {
-            DrawCamera(camera, world, screenWidth, screenHeight);
+            DrawCamera(camera, world, sceneWidth, sceneHeight);
         }
+        view.SetGrade(false, effects, screenWidth, screenHeight);
         if (usePost)
         {
             post.Finish(effects, Engine.Time.UnscaledTime);
         }
         PhaseTimer.Mark(9, "post");
         PhaseTimer.EndFrame();
-        LastFrame = (draws, culled);
+        LastFrame = (draws, culled, triangles);
         // The last draw of a frame goes through the default shader: a custom one there halves the next frame's rate.
         DrawRectangle(0, 0, 1, 1, new Raylib_cs.Color(0, 0, 0, 0));
     }
@@ -106,9 +115,6 @@ internal sealed class SceneRenderer : IDisposable
         post.Dispose();
     }
 
-    private int draws;
-    private int culled;
-
     private void SortCameras(RenderWorld world)
     {
         targetCameras.Clear();
@@ -119,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 (camera.TargetTexture is null ? screenCameras : targetCameras).Add(camera);
             }
+            camera.RenderRequested = false;
         }
         targetCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         screenCameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -129,7 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = world.Sun;
         int size = QualitySettings.ShadowResolution;
         var focusCamera = EngineCamera.Main ?? (screenCameras.Count > 0 ? screenCameras[^1] : null);
-        if (Skip.Contains("shadows") || sun is null || !sun.Shadows || size == 0 || focusCamera is null || focusCamera.Orthographic)
+        if (sun is null || !sun.Shadows || size == 0 || focusCamera is null || focusCamera.Orthographic)
         {
             shadowMap.Skip();
             return;
@@ -142,7 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        visible.CollectCasters(world, shadowMap.Frustum, focus, distance * 1.5f, frame);
+        visible.CollectCasters(world, shadowMap.Frustum, focus, distance * 1.5f, shadowMap.TexelWorldSize * 2f, frame);
         shadowMap.Begin();
         pass.DrawDepth(visible.Casters, shaders.Depth, shadowMap.ViewProjection);
         draws += visible.Casters.Count;
@@ -188,18 +195,19 @@ internal sealed class SceneRenderer : IDisposable
         PhaseTimer.Mark(2, "clear");
         visible.Collect(world, view, frame);
         culled += visible.Culled;
+        triangles += visible.Triangles;
         PhaseTimer.Mark(3, "collect");
         Rlgl.DisableColorBlend();
-        if (!Skip.Contains("opaque")) pass.Draw(visible.Opaque, view);
+        pass.Draw(visible.Opaque, view);
         PhaseTimer.Mark(4, "opaque");
-        if (camera.ClearFlags == CameraClearFlags.Skybox && !Skip.Contains("sky"))
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(shaders, view, world.Settings);
         }
         Rlgl.EnableColorBlend();
         PhaseTimer.Mark(5, "sky");
         projectors.Draw(world, view, visible.Opaque, shaders, pass);
-        if (visible.Transparent.Count > 0 && !Skip.Contains("transparent"))
+        if (visible.Transparent.Count > 0)
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
@@ -208,13 +216,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         draws += visible.Opaque.Count + visible.Transparent.Count + projectors.Draws;
         PhaseTimer.Mark(6, "transparent");
-        if (!Skip.Contains("batch"))
-        {
-        if (!Skip.Contains("particles")) particles.Draw(world, view, shaders);
-        if (!Skip.Contains("lines")) lines.Draw(world, view, shaders);
-        if (!Skip.Contains("sprites")) sprites.Draw(world, view, shaders);
-        if (!Skip.Contains("texts")) texts.Draw(world, view, shaders);
-        }
+        particles.Draw(world, view, shaders);
+        lines.Draw(world, view, shaders);
+        sprites.Draw(world, view, shaders);
+        texts.Draw(world, view, shaders);
         draws += particles.Systems;
         PhaseTimer.Mark(7, "batch");
         visible.ClearAll();

@@ -21,10 +21,10 @@ internal sealed class ShaderLibrary : IDisposable
         Batch = Compile(BatchShader.Vertex, BatchShader.Fragment, ShaderFeatures.None, withSky: false);
         BatchAdditive = Compile(BatchShader.Vertex, BatchShader.Fragment, ShaderFeatures.None, withSky: false, extra: "#define ADDITIVE\n");
         Projector = Compile(ProjectorShader.Vertex, ProjectorShader.Fragment, ShaderFeatures.None, withSky: false);
-        Depth = Compile(DepthShader.Vertex, DepthShader.Fragment, ShaderFeatures.None, withSky: false);
-        Downsample = Compile(PostShader.Vertex, PostShader.Downsample, ShaderFeatures.None, withSky: false);
-        Blur = Compile(PostShader.Vertex, PostShader.Blur, ShaderFeatures.None, withSky: false);
-        Composite = Compile(PostShader.Vertex, PostShader.Composite, ShaderFeatures.None, withSky: false);
+        Depth = Compile(DepthShader.Vertex, DepthShader.Fragment, ShaderFeatures.None, withSky: false, graded: false);
+        Downsample = Compile(PostShader.Vertex, PostShader.Downsample, ShaderFeatures.None, withSky: false, graded: false);
+        Blur = Compile(PostShader.Vertex, PostShader.Blur, ShaderFeatures.None, withSky: false, graded: false);
+        Composite = Compile(PostShader.Vertex, PostShader.Composite, ShaderFeatures.None, withSky: false, graded: false);
         // The common variants up front, so the first frames do not stall on compiling.
         Lit(ShaderFeatures.Fog | ShaderFeatures.Shadows);
         Lit(ShaderFeatures.Fog | ShaderFeatures.Shadows | ShaderFeatures.Specular);
@@ -66,25 +66,6 @@ internal sealed class ShaderLibrary : IDisposable
         return unlit[key] ??= Compile(UnlitShader.Vertex, UnlitShader.Fragment, blended ? ShaderFeatures.Blended : ShaderFeatures.None, withSky: false);
     }
 
-    /// <summary>Every program made so far (for per-camera uniforms).</summary>
-    public void ForEach(Action<GpuProgram> action)
-    {
-        foreach (var p in lit)
-        {
-            if (p is not null)
-            {
-                action(p);
-            }
-        }
-        foreach (var p in unlit)
-        {
-            if (p is not null)
-            {
-                action(p);
-            }
-        }
-    }
-
     public void Dispose()
     {
         for (int i = 0; i < lit.Length; i++)
@@ -106,7 +87,7 @@ internal sealed class ShaderLibrary : IDisposable
         Composite.Unload();
     }
 
-    private static GpuProgram Compile(string vertex, string fragment, ShaderFeatures features, bool withSky, string extra = "")
+    private static GpuProgram Compile(string vertex, string fragment, ShaderFeatures features, bool withSky, string extra = "", bool graded = true)
     {
         var defines = new StringBuilder(ShaderCommon.Header);
         foreach (ShaderFeatures flag in Enum.GetValues<ShaderFeatures>())
@@ -118,10 +99,10 @@ internal sealed class ShaderLibrary : IDisposable
         }
         defines.Append(extra);
         string head = defines.ToString();
-        string fragmentSource = head + ShaderCommon.Fog + (withSky ? ShaderCommon.Sky : string.Empty) + fragment;
+        string fragmentSource = head + ShaderCommon.Fog + (graded ? ShaderCommon.Grade : string.Empty) + (withSky ? ShaderCommon.Sky : string.Empty) + fragment;
         // Missing optional uniforms are expected; keep raylib from reporting each one.
         SetTraceLogLevel(TraceLogLevel.Error);
-        var program = new GpuProgram(head + vertex, fragmentSource);
+        var program = new GpuProgram(head + ShaderCommon.Fog + vertex, fragmentSource);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!program.IsValid)
         {

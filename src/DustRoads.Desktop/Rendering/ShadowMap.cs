@@ -93,10 +93,9 @@ internal sealed class ShadowMap : IDisposable
             Release();
             return false;
         }
-        Rlgl.TextureParameters(DepthTexture, Gl.TextureMinFilter, Gl.Nearest);
-        Rlgl.TextureParameters(DepthTexture, Gl.TextureMagFilter, Gl.Nearest);
         Rlgl.TextureParameters(DepthTexture, Gl.TextureWrapS, Gl.ClampToEdge);
         Rlgl.TextureParameters(DepthTexture, Gl.TextureWrapT, Gl.ClampToEdge);
+        GlNative.MakeShadowSampler(DepthTexture);
         Size = size;
         return true;
     }

@@ -24,17 +24,6 @@ internal abstract class SlotTable<TKey, TValue>
         return Add(key, frame);
     }
 
-    /// <summary>The state for an object if it has one.</summary>
-    public TValue? Find(TKey key)
-    {
-        int slot = GetSlot(key);
-        if (slot > 0 && slot < entries.Count && entries[slot].Owner is { } owner && owner.TryGetTarget(out var held) && ReferenceEquals(held, key))
-        {
-            return entries[slot].Value;
-        }
-        return null;
-    }
-
     /// <summary>Releases entries whose objects are gone, or that went unused for the given number of frames (when asked to).</summary>
     public void Sweep(int frame, int unusedFrames = int.MaxValue)
     {
@@ -73,21 +62,6 @@ internal abstract class SlotTable<TKey, TValue>
         entries.Clear();
         entries.Add(new Entry());
         free.Clear();
-    }
-
-    /// <summary>Every live value, for a full pass.</summary>
-    public IEnumerable<TValue> Values
-    {
-        get
-        {
-            foreach (var e in entries)
-            {
-                if (e.Value is not null)
-                {
-                    yield return e.Value;
-                }
-            }
-        }
     }
 
     protected abstract int GetSlot(TKey key);

@@ -41,6 +41,8 @@ internal sealed class ViewContext
     public uint ShadowTexture;
     public int PointCount;
     public float Time;
+    public Vector4 GradeTint = new(1f, 1f, 1f, 1f);
+    public Vector4 GradeScreen;
 
     /// <summary>Fills the context for a camera drawing into an area of the given aspect.</summary>
     public void Setup(Engine.Camera camera, float aspect, RenderWorld world, ShadowMap shadows)
@@ -118,6 +120,8 @@ internal sealed class ViewContext
         p.SetRgb(p.SkyHorizon, Sky.Horizon);
         p.SetRgb(p.SkyGround, Sky.Ground);
         p.Set(p.Time, Time);
+        p.Set(p.GradeTint, GradeTint);
+        p.Set(p.GradeScreen, GradeScreen);
         if (p.ShadowMatrix >= 0)
         {
             p.Set(p.ShadowMatrix, ShadowMatrix);
@@ -130,6 +134,13 @@ internal sealed class ViewContext
             p.Set(p.PointPos, PointPositions.AsSpan(0, Math.Max(PointCount, 1)));
             p.Set(p.PointColor, PointColors.AsSpan(0, Math.Max(PointCount, 1)));
         }
+    }
+
+    /// <summary>Grades colour in every shader (tint, saturation, vignette over the whole target) or not at all.</summary>
+    public void SetGrade(bool on, in PostSettings settings, int targetWidth, int targetHeight)
+    {
+        GradeTint = new Vector4(settings.Tint.R, settings.Tint.G, settings.Tint.B, settings.Saturation);
+        GradeScreen = on ? new Vector4(1f / targetWidth, 1f / targetHeight, settings.Vignette, 1f) : Vector4.Zero;
     }
 
     /// <summary>Whether a box is within reach of a chosen point light.</summary>

@@ -29,12 +29,16 @@ internal sealed class VisibleSet
     /// <summary>Counts for the frame report.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Triangles of the draws collected last.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Collects the camera's draws.</summary>
     public void Collect(RenderWorld world, ViewContext view, int frame)
     {
         Opaque.Clear();
         Transparent.Clear();
         Culled = 0;
+        Triangles = 0;
         var features = ShaderFeatures.None;
         if (view.FogParams.W > 0f)
         {
@@ -64,6 +68,7 @@ internal sealed class VisibleSet
             {
                 continue;
             }
+            Triangles += gpu.IndexCount / 3;
             var state = materials.Resolve(renderer.SharedMaterial ?? Fallback, frame);
             var program = Choose(state, features, renderer.ReceiveShadows, view, bounds);
             var list = state.Transparent ? Transparent : Opaque;
@@ -77,14 +82,14 @@ internal sealed class VisibleSet
             item.Distance = distance;
             item.SortKey = state.Transparent
                 ? ((long)state.RenderQueue << 32) | (uint)(int.MaxValue - (int)MathF.Min(distance * 100f, int.MaxValue - 1))
-                : ((long)program.Id << 32) | (uint)state.Slot;
+                : OpaqueKey(distance, bounds, program, state);
         }
         Opaque.Sort();
         Transparent.Sort();
     }
 
-    /// <summary>Collects shadow casters inside the sun's view.</summary>
-    public void CollectCasters(RenderWorld world, in Frustum frustum, Vector3 focus, float reach, int frame)
+    /// <summary>Collects shadow casters inside the sun's view; those too small to darken a few texels are left out.</summary>
+    public void CollectCasters(RenderWorld world, in Frustum frustum, Vector3 focus, float reach, float smallest, int frame)
     {
         Casters.Clear();
         foreach (var renderer in world.Renderers)
@@ -94,7 +99,8 @@ internal sealed class VisibleSet
                 continue;
             }
             var bounds = renderer.WorldBounds;
-            if (!frustum.Intersects(bounds) || Vector3.Distance(bounds.Center, focus) - bounds.Extents.Length() > reach)
+            float radius = bounds.Extents.Length();
+            if (radius < smallest || !frustum.Intersects(bounds) || Vector3.Distance(bounds.Center, focus) - radius > reach)
             {
                 continue;
             }
@@ -115,6 +121,15 @@ internal sealed class VisibleSet
             item.World = renderer.Transform.LocalToWorldMatrix;
             item.Bounds = bounds;
         }
+    }
+
+    // Near to far in metre steps, so the depth test spares pixels that software GL would shade twice; the same
+    // program and material together within a step. Things the camera stands in or over (ground, terrain) go last.
+    private static long OpaqueKey(float distance, in Bounds bounds, GpuProgram program, MaterialState state)
+    {
+        float radius = bounds.Extents.Length();
+        long step = radius > distance ? 4095 : (long)MathF.Min(distance, 4094f);
+        return (step << 40) | ((long)(program.Id & 0xFFFF) << 20) | (uint)(state.Slot & 0xFFFFF);
     }
 
     private GpuProgram Choose(MaterialState state, ShaderFeatures frame, bool receiveShadows, ViewContext view, in Bounds bounds)
@@ -144,7 +159,7 @@ internal sealed class VisibleSet
         return shaders.Lit(f);
     }
 
-    /// <summary>Frees what unused lists hold.</summary>
+    /// <summary>Drops this camera's lists, so nothing stays referenced between frames.</summary>
     public void ClearAll()
     {
         Opaque.Clear();

@@ -65,8 +65,14 @@ public sealed class Camera : Component
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>Enabled, on an active object of a running scene.</summary>
-    public bool IsDrawing => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene.IsLoaded;
+    /// <summary>Enabled (or asked to <see cref="Render"/> once), on an active object of a running scene.</summary>
+    public bool IsDrawing => (Enabled || RenderRequested) && !IsDestroyed && GameObject.ActiveInHierarchy && GameObject.Scene.IsLoaded;
+
+    /// <summary>Set by <see cref="Render"/> until the renderer has drawn the camera once.</summary>
+    public bool RenderRequested { get; internal set; }
+
+    /// <summary>Draws the camera once in the coming frame even while disabled: a render texture refreshed now and then instead of every frame.</summary>
+    public void Render() => RenderRequested = true;
 
     /// <summary>Pixel size of what the camera draws into: the target texture or the screen, times the viewport.</summary>
     public (int Width, int Height) PixelSize

@@ -7,10 +7,11 @@ namespace DustRoads.Engine;
 public static class QualitySettings
 {
     private static readonly int[] ShadowSizes = [0, 1024, 1024, 2048, 2048];
-    private static readonly float[] ShadowDistances = [0f, 35f, 50f, 70f, 90f];
+    private static readonly float[] ShadowDistances = [0f, 30f, 40f, 55f, 75f];
     private static readonly float[] DrawScales = [0.45f, 0.6f, 0.8f, 1f, 1f];
     private static readonly int[] PointLights = [0, 1, 2, 4, 4];
     private static readonly float[] ParticleScales = [0.35f, 0.6f, 1f, 1f, 1f];
+    private static readonly float[] RenderScales = [0.6f, 0.8f, 1f, 1f, 1f];
 
     /// <summary>The levels' names, lowest first.</summary>
     public static IReadOnlyList<string> Names { get; } = ["Fastest", "Simple", "Good", "Beautiful", "Fantastic"];
@@ -38,6 +39,9 @@ public static class QualitySettings
 
     /// <summary>Particle emission is scaled by this, so low levels spawn fewer.</summary>
     public static float ParticleRateScale => ParticleScales[Level];
+
+    /// <summary>The scene is drawn at this fraction of the window's size and scaled up (the interface stays sharp).</summary>
+    public static float RenderScale => RenderScales[Level];
 
     /// <summary>Whether bloom and blur are drawn (tint and the underwater look always are).</summary>
     public static bool ScreenEffects => Level >= 2;

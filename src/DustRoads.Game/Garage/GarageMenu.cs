@@ -47,12 +47,15 @@ public sealed class GarageMenu : Behaviour
 
     public RawImage? LoadingPicture { get; set; }
 
-    // The first button of each screen, for keyboard and gamepad players.
+    // The first button of each screen, for keyboard and gamepad players (the catalogue's buy and the track screen's
+    // start give way to select and buy when hidden).
     public GameObject? MainMenuFirst { get; set; }
 
     public GameObject? CatalogueFirst { get; set; }
 
     public GameObject? TracksFirst { get; set; }
+
+    private GameObject? lastSelected;
 
     /// <summary>The screen open now.</summary>
     public GarageScreen Current { get; private set; }
@@ -85,12 +88,15 @@ public sealed class GarageMenu : Behaviour
         {
             Cars.CanKeyboardChange = Current == GarageScreen.Catalogue && Cars.NotMoney is not { ActiveSelf: true };
         }
+        KeepSelectionShown();
     }
 
     /// <summary>Opens the main menu (Cars, Tracks, Quit).</summary>
     public void ShowMainMenu()
     {
-        Open(GarageScreen.MainMenu, MainMenuFirst);
+        bool keys = UsingKeys();
+        Open(GarageScreen.MainMenu);
+        Focus(keys, MainMenuFirst);
         Views?.Anim0();
         RefreshMenuLabels();
     }
@@ -98,14 +104,18 @@ public sealed class GarageMenu : Behaviour
     /// <summary>Opens the car catalogue on the car the player drives.</summary>
     public void ShowCatalogue()
     {
-        Open(GarageScreen.Catalogue, CatalogueFirst);
+        bool keys = UsingKeys();
+        Open(GarageScreen.Catalogue);
+        Focus(keys, FirstShown(CatalogueFirst, Cars?.Select));
         Views?.Anim1();
     }
 
     /// <summary>Opens the track screen.</summary>
     public void ShowTracks()
     {
-        Open(GarageScreen.Tracks, TracksFirst);
+        bool keys = UsingKeys();
+        Open(GarageScreen.Tracks);
+        Focus(keys, FirstShown(TracksFirst, Tracks?.Buy));
         Views?.Anim2();
     }
 
@@ -181,7 +191,7 @@ public sealed class GarageMenu : Behaviour
         EventSystem.Current.SetSelectedGameObject(null);
     }
 
-    private void Open(GarageScreen screen, GameObject? firstButton)
+    private void Open(GarageScreen screen)
     {
         Current = screen;
         // Leaving the main menu silences the quit key at once; coming back, LateUpdate wakes it after this frame.
@@ -193,10 +203,42 @@ public sealed class GarageMenu : Behaviour
         Catalogue?.SetActive(screen == GarageScreen.Catalogue);
         TrackScreen?.SetActive(screen == GarageScreen.Tracks);
         LoadingScreenUI?.SetActive(false);
+    }
+
+    // A keyboard player's button hidden under them (buy gives way to select) hands the selection to the one shown.
+    private void KeepSelectionShown()
+    {
+        var events = EventSystem.Current;
+        var current = events.CurrentSelectedGameObject;
+        var lost = lastSelected;
+        lastSelected = current;
+        if (current is not null || lost is not { ActiveInHierarchy: false })
+        {
+            return;
+        }
+        var replacement = Current switch
+        {
+            GarageScreen.Catalogue => FirstShown(CatalogueFirst, Cars?.Select),
+            GarageScreen.Tracks => FirstShown(TracksFirst, Tracks?.Buy),
+            GarageScreen.MainMenu => MainMenuFirst,
+            _ => null,
+        };
+        if (replacement is { ActiveInHierarchy: true })
+        {
+            events.SetSelectedGameObject(replacement);
+            lastSelected = replacement;
+        }
+    }
+
+    // Whether a keyboard or gamepad player has a control selected (asked before the old screen closes under it).
+    private static bool UsingKeys() => EventSystem.Current.CurrentSelectedGameObject is not null;
+
+    private static void Focus(bool keys, GameObject? firstButton)
+    {
         var events = EventSystem.Current;
         events.FirstSelectedGameObject = firstButton;
         // Keyboard players keep a selection on the new screen; mouse players get none.
-        if (events.CurrentSelectedGameObject is not null)
+        if (keys)
         {
             events.SetSelectedGameObject(firstButton);
         }
@@ -215,6 +257,10 @@ public sealed class GarageMenu : Behaviour
             MenuCarName.Value = saved.Unlocked ? saved.name : "No car yet: buy one under Cars";
         }
     }
+
+    // The first button, or its stand-in when the first is hidden (the buy and select buttons take turns).
+    private static GameObject? FirstShown(GameObject? first, GameObject? standIn) =>
+        first is { ActiveSelf: false } && standIn is not null ? standIn : first;
 
     private static bool CloseNotice(GameObject? notice)
     {

@@ -87,6 +87,11 @@ public sealed class RaceSelection : Behaviour
         {
             LoadingScript = GetComponent<LoadingScreen>();
         }
+        // Right from the first frame the screen is drawn, not one frame later.
+        if (TotalTrack > 0)
+        {
+            Refresh();
+        }
     }
 
     protected override void Update()

@@ -158,6 +158,26 @@ public sealed class GarageSceneTests
         Assert.True(SceneManager.GetBuildIndex(menu.Tracks.track[1].scene) > 1);
     }
 
+    [Fact]
+    public void Keyboard_players_open_the_catalogue_and_buy_with_tab_and_return()
+    {
+        using var sim = new Simulation();
+        var menu = Open(sim);
+        sim.Tap(KeyCode.Tab);
+        sim.Step();
+        Assert.Equal(menu.MainMenuFirst, EventSystem.Current.CurrentSelectedGameObject);
+        sim.Tap(KeyCode.Return);
+        sim.Step(2);
+        Assert.Equal(GarageScreen.Catalogue, menu.Current);
+        Assert.Equal(menu.Cars!.Buy, EventSystem.Current.CurrentSelectedGameObject);
+
+        sim.Tap(KeyCode.Return);
+        sim.Step(2);
+        Assert.True(menu.Cars.car[0].Unlocked);
+        // The buy button went away under the selection; select takes it.
+        Assert.Equal(menu.Cars.Select, EventSystem.Current.CurrentSelectedGameObject);
+    }
+
     private static int CountActive(CarSelector cars)
     {
         int n = 0;

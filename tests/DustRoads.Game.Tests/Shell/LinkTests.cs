@@ -147,7 +147,9 @@ public sealed class LinkTests
         Network.Force(true);
         byte[] body = failure.StartsWith("too big", StringComparison.Ordinal) ? new byte[URL_texture.MaxBytes + 1] : "not a picture"u8.ToArray();
         using var server = new LocalPictureServer(body, announceLength: failure != "too big, unannounced", stall: failure == "no answer");
-        var surface = Billboard(sim, server.Address, TimeSpan.FromSeconds(0.5));
+        // Only the stalled server needs the short time-out; the others get room for a busy machine.
+        var timeout = TimeSpan.FromSeconds(failure == "no answer" ? 0.5 : 10);
+        var surface = Billboard(sim, server.Address, timeout);
         WaitForDownload(sim, surface.Picture);
         Assert.Same(surface.Own, surface.Renderer.SharedMaterial!.MainTexture);
         Assert.True(sim.Logged("no picture from"));

@@ -1,7 +1,6 @@
 using DustRoads.Engine;
 using DustRoads.Engine.Testing;
 using DustRoads.Game.Shell;
-using TrackRecord = DustRoads.Game.Shell.Tracks;
 
 namespace DustRoads.Game.Tests.Shell;
 
@@ -31,9 +30,9 @@ public sealed class RaceSelectionTests
             var selection = root.AddComponent<RaceSelection>();
             selection.track =
             [
-                new TrackRecord { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
-                new TrackRecord { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
-                new TrackRecord { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
+                new DustRoads.Game.Shell.Tracks { name = "Canyon", price = Prices[0], scene = "Canyon", spawnIndex = 0 },
+                new DustRoads.Game.Shell.Tracks { name = "Dunes", price = Prices[1], scene = "Dunes", spawnIndex = 0 },
+                new DustRoads.Game.Shell.Tracks { name = "Pass", price = Prices[2], scene = "Canyon", spawnIndex = 2 },
             ];
             if (money is { } m)
             {

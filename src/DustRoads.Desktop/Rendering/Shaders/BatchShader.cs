@@ -35,7 +35,7 @@ internal static class BatchShader
         #else
             c.rgb = mix(c.rgb, fogColor.rgb, f);
         #endif
-            finalColor = c;
+            finalColor = grade(c);
         }
         """;
 }

@@ -36,7 +36,7 @@ internal static class CloudsShader
             vec3 dir = normalize(worldPos - viewPos);
             float rise = smoothstep(0.04, 0.3, abs(dir.y));
             vec3 color = colDiffuse.rgb * (0.75 + 0.25 * sunColor) * (0.85 + 0.15 * n);
-            finalColor = vec4(color, cover * colDiffuse.a * rise);
+            finalColor = grade(vec4(color, cover * colDiffuse.a * rise));
         }
         """;
 }

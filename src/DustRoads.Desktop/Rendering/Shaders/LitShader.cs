@@ -1,6 +1,6 @@
 namespace DustRoads.Desktop.Rendering.Shaders;
 
-/// <summary>The lit surface shader: vertex colour x "_Color" x "_MainTex", dirt blend, decal layer, sun with shadow map, hemisphere ambient, point lights, gloss highlight and sky reflection, emission and fog. Features are compiled in by #define so unused ones cost nothing.</summary>
+/// <summary>The lit surface shader: vertex colour x "_Color" x "_MainTex", dirt blend, decal layer, sun with shadow map, hemisphere ambient, point lights, gloss highlight and sky reflection, emission and fog. Sun and ambient light are worked out per vertex (exact for flat faces, near enough for smooth ones); the shadow, highlight and point lights per pixel. Features are compiled in by #define so unused ones cost nothing.</summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -11,10 +11,22 @@ internal static class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPos;
-        out vec3 worldNormal;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
         out vec2 uv;
         out vec4 tint;
+        out vec3 fillLight;
+        out vec3 sunLight;
+        #ifdef FOG
+        out float fog;
+        #endif
+        #if defined(SPECULAR) || defined(POINT_LIGHTS)
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        #endif
         #ifdef DIRT
         out vec3 objectPos;
         out vec3 objectNormal;
@@ -27,36 +39,51 @@ internal static class LitShader
         void main()
         {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
-            worldPos = wp.xyz;
-            worldNormal = normalize(mat3(matNormal) * vertexNormal);
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             uv = vertexTexCoord;
             tint = vertexColor;
+            fillLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            sunLight = sunColor * max(dot(n, -sunDir), 0.0);
+        #if defined(SPECULAR) || defined(POINT_LIGHTS)
+            worldPos = wp.xyz;
+            worldNormal = n;
+        #endif
         #ifdef DIRT
             objectPos = vertexPosition;
             objectNormal = vertexNormal;
         #endif
         #ifdef SHADOWS
-            shadowCoord = shadowMatrix * vec4(wp.xyz + worldNormal * shadowNormalOffset, 1.0);
+            shadowCoord = shadowMatrix * vec4(wp.xyz + n * shadowNormalOffset, 1.0);
+        #endif
+        #ifdef FOG
+            // Fog per vertex too: distances change slowly across a triangle.
+            fog = fogAmount(length(viewPos - wp.xyz));
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = """
-        in vec3 worldPos;
-        in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in vec3 fillLight;
+        in vec3 sunLight;
+        #ifdef FOG
+        in float fog;
+        #endif
+        #if defined(SPECULAR) || defined(POINT_LIGHTS)
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        #endif
         out vec4 finalColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform vec3 emission;
         uniform float gloss;
         uniform float metallic;
+        uniform float specularPower;
         #ifdef TEXTURE
         uniform sampler2D texture0;
         #endif
@@ -72,7 +99,7 @@ internal static class LitShader
         #endif
         #ifdef SHADOWS
         in vec4 shadowCoord;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 shadowParams;
         #endif
         #ifdef POINT_LIGHTS
@@ -82,30 +109,18 @@ internal static class LitShader
         #endif
 
         #ifdef SHADOWS
-        // Four depth comparisons weighted by position between texels: smooth edges for four taps.
-        float litAt(vec2 uv, float depth, float texel)
-        {
-            vec2 pos = uv / texel - 0.5;
-            vec2 f = fract(pos);
-            vec2 base = (floor(pos) + 0.5) * texel;
-            float a = depth <= texture(shadowMap, base).r ? 1.0 : 0.0;
-            float b = depth <= texture(shadowMap, base + vec2(texel, 0.0)).r ? 1.0 : 0.0;
-            float c = depth <= texture(shadowMap, base + vec2(0.0, texel)).r ? 1.0 : 0.0;
-            float e = depth <= texture(shadowMap, base + vec2(texel, texel)).r ? 1.0 : 0.0;
-            return mix(mix(a, b, f.x), mix(c, e, f.x), f.y);
-        }
-
         float sunVisibility()
         {
             vec3 p = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float d = p.z - shadowParams.z;
             float t = shadowParams.x;
+            // The sampler compares and filters: one lookup blends four texels.
         #ifdef SOFT_SHADOWS
-            float lit = (litAt(p.xy + vec2(-0.75, -0.75) * t, d, t) + litAt(p.xy + vec2(0.75, -0.75) * t, d, t)
-                       + litAt(p.xy + vec2(-0.75, 0.75) * t, d, t) + litAt(p.xy + vec2(0.75, 0.75) * t, d, t)) * 0.25;
+            float lit = (texture(shadowMap, vec3(p.xy + vec2(-0.75, -0.75) * t, d)) + texture(shadowMap, vec3(p.xy + vec2(0.75, -0.75) * t, d))
+                       + texture(shadowMap, vec3(p.xy + vec2(-0.75, 0.75) * t, d)) + texture(shadowMap, vec3(p.xy + vec2(0.75, 0.75) * t, d))) * 0.25;
         #else
-            float lit = litAt(p.xy, d, t);
+            float lit = texture(shadowMap, vec3(p.xy, d));
         #endif
             vec2 edge = min(p.xy, 1.0 - p.xy);
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
@@ -136,16 +151,15 @@ internal static class LitShader
             g *= 1.0 - cover;
             m *= 1.0 - cover;
         #endif
-            vec3 n = normalize(worldNormal);
-            vec3 l = -sunDir;
-            float ndl = max(dot(n, l), 0.0);
             float visible = 1.0;
         #ifdef SHADOWS
-            if (ndl > 0.0) visible = sunVisibility();
+            if (sunLight.r + sunLight.g + sunLight.b > 0.0) visible = sunVisibility();
         #endif
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 diffuse = base.rgb * (1.0 - m * 0.85);
-            vec3 color = diffuse * (ambient + sunColor * ndl * visible);
+            vec3 color = diffuse * (fillLight + sunLight * visible);
+        #if defined(SPECULAR) || defined(POINT_LIGHTS)
+            vec3 n = normalize(worldNormal);
+        #endif
         #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
@@ -157,8 +171,9 @@ internal static class LitShader
             float alpha = base.a;
         #ifdef SPECULAR
             vec3 v = normalize(viewPos - worldPos);
-            vec3 h = normalize(l + v);
-            float power = exp2(g * 10.0 + 1.0);
+            vec3 h = normalize(v - sunDir);
+            float ndl = max(dot(n, -sunDir), 0.0);
+            float power = specularPower;
             float highlight = pow(max(dot(n, h), 0.0), power) * (power + 8.0) * 0.04 * ndl * visible;
             vec3 f0 = mix(vec3(0.04), base.rgb, m);
             float facing = 1.0 - max(dot(n, v), 0.0);
@@ -170,12 +185,12 @@ internal static class LitShader
         #endif
             color += emission;
         #ifdef FOG
-            color = mix(color, fogColor.rgb, fogAmount(length(viewPos - worldPos)));
+            color = mix(color, fogColor.rgb, fog);
         #endif
         #ifdef BLENDED
-            finalColor = vec4(color, clamp(alpha, 0.0, 1.0));
+            finalColor = grade(vec4(color, clamp(alpha, 0.0, 1.0)));
         #else
-            finalColor = vec4(color, 1.0);
+            finalColor = grade(vec4(color, 1.0));
         #endif
         }
         """;

@@ -1,6 +1,6 @@
 namespace DustRoads.Desktop.Rendering.Shaders;
 
-/// <summary>The full-screen pass: a bright or plain downsample, a separable blur at quarter size, and the composite with bloom, blur, tint, saturation, vignette and the underwater look.</summary>
+/// <summary>The full-screen pass: a bright or plain blurring downsample to quarter size, a separable blur when more softness is wanted, and the composite with bloom, blur, tint, saturation, vignette and the underwater look.</summary>
 internal static class PostShader
 {
     public const string Vertex = """
@@ -15,17 +15,18 @@ internal static class PostShader
         }
         """;
 
+    /// <summary>Quarter size in one pass: five filtered taps over a six-texel square blur as they shrink (bright parts only when a threshold is set).</summary>
     public const string Downsample = """
         in vec2 uv;
         out vec4 finalColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         uniform float threshold;
+        vec3 tap(vec2 offset) { return texture(texture0, uv + texel * offset).rgb; }
         void main()
         {
-            vec3 c = texture(texture0, uv + texel * vec2(-1.0, -1.0)).rgb + texture(texture0, uv + texel * vec2(1.0, -1.0)).rgb
-                   + texture(texture0, uv + texel * vec2(-1.0, 1.0)).rgb + texture(texture0, uv + texel * vec2(1.0, 1.0)).rgb;
-            c *= 0.25;
+            vec3 c = tap(vec2(0.0)) * 0.2;
+            c += (tap(vec2(-2.0, -2.0)) + tap(vec2(2.0, -2.0)) + tap(vec2(-2.0, 2.0)) + tap(vec2(2.0, 2.0))) * 0.2;
             if (threshold > 0.0)
             {
                 float bright = dot(c, vec3(0.3, 0.59, 0.11));

@@ -40,7 +40,7 @@ internal static class ProjectorShader
             float depth = p.z * 0.5 + 0.5;
             float fade = useFalloff > 0.5 ? texture(texture1, vec2(depth, 0.5)).a : 1.0 - depth * depth;
             float facing = clamp(dot(normalize(worldNormal), -projectorForward) * 1.5, 0.0, 1.0);
-            finalColor = vec4(colDiffuse.rgb * picture.rgb * picture.a * fade * facing, 1.0);
+            finalColor = grade(vec4(colDiffuse.rgb * picture.rgb * picture.a * fade * facing, 1.0));
         }
         """;
 }

@@ -25,17 +25,18 @@ internal static class SkyShader
         {
             vec3 dir = normalize(farPoint.xyz / farPoint.w - viewPos);
             vec3 color = skyColor(dir);
-            float toSun = max(dot(dir, -sunDir), 0.0);
             float size = sunDisc.w;
             if (size > 0.0)
             {
-                float disc = smoothstep(1.0 - 0.00012 * size * size - 0.00004, 1.0 - 0.00012 * size * size, toSun);
-                color += sunDisc.rgb * (pow(toSun, 600.0) * 0.6 + pow(toSun, 12.0) * 0.18);
+                // Distance from the sun's centre as 1 - cos(angle); glows as exponentials of it.
+                float away = 1.0 - dot(dir, -sunDir);
+                float disc = 1.0 - smoothstep(0.00012 * size * size, 0.00012 * size * size + 0.00004, away);
+                color += sunDisc.rgb * (exp2(-865.0 * away) * 0.6 + exp2(-17.3 * away) * 0.18);
                 color = mix(color, sunDisc.rgb * 1.4, disc);
             }
             float band = 1.0 - clamp(abs(dir.y) * 3.0, 0.0, 1.0);
             color = mix(color, horizonFog.rgb, band * band * band * horizonFog.a);
-            finalColor = vec4(color, 1.0);
+            finalColor = grade(vec4(color, 1.0));
         }
         """;
 }

@@ -36,9 +36,9 @@ internal static class UnlitShader
             c.rgb += emission;
             c.rgb = mix(c.rgb, fogColor.rgb, fogAmount(length(viewPos - worldPos)));
         #ifdef BLENDED
-            finalColor = c;
+            finalColor = grade(c);
         #else
-            finalColor = vec4(c.rgb, 1.0);
+            finalColor = grade(vec4(c.rgb, 1.0));
         #endif
         }
         """;

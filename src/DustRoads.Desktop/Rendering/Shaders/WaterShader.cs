@@ -51,7 +51,7 @@ internal static class WaterShader
             color += sunColor * glint;
             float alpha = clamp(mix(colDiffuse.a, 1.0, fresnel) + glint, 0.0, 1.0);
             color = mix(color, fogColor.rgb, fogAmount(length(viewPos - worldPos)));
-            finalColor = vec4(color, alpha);
+            finalColor = grade(vec4(color, alpha));
         }
         """;
 }

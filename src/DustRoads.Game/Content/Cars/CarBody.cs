@@ -9,7 +9,7 @@ namespace DustRoads.Game.Content.Cars;
 /// </summary>
 public sealed class CarBody
 {
-    public required CarSpec Spec { get; init; }
+    public required CarProfile Spec { get; init; }
 
     /// <summary>The object holding every visual part ("Body").</summary>
     public required GameObject Root { get; init; }

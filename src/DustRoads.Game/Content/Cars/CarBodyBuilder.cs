@@ -16,7 +16,7 @@ public static class CarBodyBuilder
     public static IReadOnlyList<string> WheelNames { get; } = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
 
     /// <summary>Builds car <paramref name="car"/>'s body under <paramref name="parent"/> (the car's root: origin on the ground between the axles).</summary>
-    public static CarBody Build(CarSpec car, GameObject parent)
+    public static CarBody Build(CarProfile car, GameObject parent)
     {
         var materials = new CarMaterials(car);
         var root = CarPartNode.Root(parent, car.Index);

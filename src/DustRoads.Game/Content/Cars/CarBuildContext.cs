@@ -3,9 +3,9 @@ using DustRoads.Engine;
 namespace DustRoads.Game.Content.Cars;
 
 /// <summary>What the silhouettes and part builders share while one car body is built.</summary>
-internal sealed class CarBuildContext(CarSpec spec, CarMaterials materials, CarPartNode body)
+internal sealed class CarBuildContext(CarProfile spec, CarMaterials materials, CarPartNode body)
 {
-    public CarSpec Spec { get; } = spec;
+    public CarProfile Spec { get; } = spec;
 
     public CarMaterials Materials { get; } = materials;
 

@@ -8,7 +8,7 @@ namespace DustRoads.Game.Content.Cars;
 public static class CarCatalog
 {
     /// <summary>The cars in catalogue order.</summary>
-    public static IReadOnlyList<CarSpec> Cars { get; } =
+    public static IReadOnlyList<CarProfile> Cars { get; } =
     [
         Car(0, "Rustler", "Rustler", 12_000, CarBodyType.Pickup,
             new CarDimensions(5.0f, 1.9f, 1.8f, 3.1f, 1.62f, 0.38f, 0.26f, 0.95f),
@@ -71,7 +71,7 @@ public static class CarCatalog
     public static int Count => Cars.Count;
 
     /// <summary>The car at an index, or car 0 with a warning when the index is outside the catalogue.</summary>
-    public static CarSpec Get(int index)
+    public static CarProfile Get(int index)
     {
         if (index < 0 || index >= Cars.Count)
         {
@@ -83,7 +83,7 @@ public static class CarCatalog
 
     private static Color Rgb(float r, float g, float b) => new(r, g, b);
 
-    private static CarSpec Car(
+    private static CarProfile Car(
         int index, string name, string carName, int price, CarBodyType body, CarDimensions size, Color paint, Color accent,
         (float Torque, float Power, float Brake, float Nitro, float Clutch) bars,
         (float Height, float Distance, float Garage) camera,
@@ -91,7 +91,7 @@ public static class CarCatalog
     {
         // Heavier, dearer cars gain more from each stage; the shape of the curve is the same for all.
         float shiftDelay = mass > 3000f ? 0.6f : 0.45f;
-        return new CarSpec
+        return new CarProfile
         {
             Index = index,
             Name = name,

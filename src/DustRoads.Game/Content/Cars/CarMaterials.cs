@@ -8,7 +8,7 @@ namespace DustRoads.Game.Content.Cars;
 /// </summary>
 public sealed class CarMaterials
 {
-    public CarMaterials(CarSpec car)
+    public CarMaterials(CarProfile car)
     {
         Paint = Lit("Paint", car.Paint, gloss: 0.95f);
         Paint.SetFloat(MaterialProperties.Metallic, 0f);

@@ -37,16 +37,16 @@ public static class CarTemplates
     }
 
     /// <summary>Height of the wheel mounts above the car's origin, so the wheels rest where the body was drawn round them.</summary>
-    public static float MountHeight(CarSpec car) => car.Size.WheelRadius + DesignSuspension * (1f - RestSagShare);
+    public static float MountHeight(CarProfile car) => car.Size.WheelRadius + DesignSuspension * (1f - RestSagShare);
 
-    private static GameObject BuildGarageModel(CarSpec car)
+    private static GameObject BuildGarageModel(CarProfile car)
     {
         var root = new GameObject(car.Name);
         CarBodyBuilder.Build(car, root);
         return root;
     }
 
-    private static GameObject BuildDrivingCar(CarSpec car)
+    private static GameObject BuildDrivingCar(CarProfile car)
     {
         var root = new GameObject(car.Name);
         var body = CarBodyBuilder.Build(car, root);
@@ -118,7 +118,7 @@ public static class CarTemplates
         return root;
     }
 
-    private static VehicleWheel AddWheel(GameObject root, CarSpec car, GameObject pivot, string name)
+    private static VehicleWheel AddWheel(GameObject root, CarProfile car, GameObject pivot, string name)
     {
         var size = car.Size;
         var local = pivot.Transform.LocalPosition;

@@ -6,7 +6,7 @@ namespace DustRoads.Game.Content.Cars;
 /// <summary>The neon glow under a car: a projector pointing down at the ground, dark until the neon loader lights it.</summary>
 internal static class NeonGlow
 {
-    public static GameObject Add(GameObject root, CarSpec car)
+    public static GameObject Add(GameObject root, CarProfile car)
     {
         var size = car.Size;
         var neon = new GameObject("Neon", root.Transform);

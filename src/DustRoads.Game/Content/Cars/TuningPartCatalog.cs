@@ -50,7 +50,7 @@ public static class TuningPartCatalog
         category >= 0 && category < Parts.Length ? Parts[category] : throw new ArgumentOutOfRangeException(nameof(category));
 
     /// <summary>A part's price for one car, rounded to 50 dollars; the stock part is free.</summary>
-    public static int Price(CarSpec car, int category, int part)
+    public static int Price(CarProfile car, int category, int part)
     {
         var info = Category(category)[part];
         return info.BasePrice == 0 ? 0 : (int)MathF.Round(info.BasePrice * car.PartPriceFactor / 50f) * 50;

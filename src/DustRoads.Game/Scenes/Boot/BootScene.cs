@@ -28,13 +28,13 @@ public static class BootScene
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 48f;
         view.FarClip = 1200f;
-        camera.Transform.Position = new Vector3(0f, 6f, -40f);
-        camera.Transform.LookAt(new Vector3(0f, 8f, 60f));
+        camera.Transform.Position = new Vector3(37f, 6f, -40f);
+        camera.Transform.LookAt(new Vector3(37f, 13f, 60f));
         camera.AddComponent<BootCameraDrift>();
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(20f, 65f, 0f);
-        sun.Color = new Color(1f, 0.8f, 0.58f);
+        sun.Color = new Color(1f, 0.9f, 0.76f);
         sun.Intensity = 1.15f;
         sun.Shadows = false;
 
@@ -73,7 +73,7 @@ public static class BootScene
             {
                 float px = (x / (float)Cells - 0.5f) * Size;
                 float pz = z / (float)Cells * Size - 60f;
-                float ridge = 1f - MathF.Abs(noise.Fractal(px * 0.006f, pz * 0.004f, 3));
+                float ridge = 1f - MathF.Abs(noise.Fractal(px * 0.006f + 17.3f, pz * 0.004f + 5.1f, 3));
                 heights[z * (Cells + 1) + x] = ridge * ridge * 26f * MathF.Min(1f, MathF.Max(0f, pz + 20f) / 140f);
             }
         }
@@ -82,14 +82,15 @@ public static class BootScene
             for (int x = 0; x < Cells; x++)
             {
                 Vector3 P(int i, int k) => new((i / (float)Cells - 0.5f) * Size, heights[k * (Cells + 1) + i], k / (float)Cells * Size - 60f);
-                var shade = DesertPalette.Mix(DesertPalette.Sand, DesertPalette.SandShade, HashNoise.Hash01(3, x, z) * 0.35f);
+                var shade = DesertPalette.Mix(new Color32(236, 204, 150), DesertPalette.SandShade, HashNoise.Hash01(3, x, z) * 0.3f);
                 b.AddFace([P(x, z), P(x, z + 1), P(x + 1, z + 1)], shade);
                 b.AddFace([P(x, z), P(x + 1, z + 1), P(x + 1, z)], shade);
             }
         }
         var renderer = new GameObject("Dunes").AddComponent<MeshRenderer>();
         renderer.Mesh = b.ToMesh("Dunes");
-        renderer.SharedMaterial = new Material(ShaderNames.Lit, "Dune sand") { MainTexture = GroundTextures.Sand(128) };
+        renderer.SharedMaterial = new Material(ShaderNames.Lit, "Dune sand");
+        renderer.SharedMaterial.SetFloat(MaterialProperties.Glossiness, 0f);
         renderer.ShadowCasting = ShadowCastingMode.Off;
     }
 

@@ -16,10 +16,13 @@ internal static class PropBatcher
         var definition = context.Definition;
         float half = definition.Size * 0.5f;
         var groups = new SortedDictionary<(bool Big, int X, int Z), List<int>>();
-        for (int i = 0; i < placements.Count; i++)
+        var pieces = context.Pieces;
+        // Props first, then the one-off pieces, numbered on after them.
+        for (int i = 0; i < placements.Count + pieces.Count; i++)
         {
-            var p = placements[i].Position;
-            bool big = IsBig(placements[i].Kind);
+            var (p, big) = i < placements.Count
+                ? (placements[i].Position, IsBig(placements[i].Kind))
+                : (pieces[i - placements.Count].Pose.Translation, pieces[i - placements.Count].Big);
             float cell = big ? definition.PropCellSize : definition.PropCellSize * 0.5f;
             var key = (big, (int)MathF.Floor((p.X + half) / cell), (int)MathF.Floor((p.Z + half) / cell));
             if (!groups.TryGetValue(key, out var list))
@@ -37,17 +40,18 @@ internal static class PropBatcher
             int part = 0;
             foreach (int index in list)
             {
-                var placement = placements[index];
-                var model = PropLibrary.Of(placement.Kind)[placement.Variant];
-                if (builder.VertexCount + model.Mesh.Positions.Length > Mesh.MaxVertices)
+                var placement = index < placements.Count ? placements[index] : default;
+                var model = index < placements.Count ? PropLibrary.Of(placement.Kind)[placement.Variant] : null;
+                var (mesh, pose) = model is not null ? (model.Mesh, placement.Pose) : (pieces[index - placements.Count].Mesh, pieces[index - placements.Count].Pose);
+                if (builder.VertexCount + mesh.Positions.Length > Mesh.MaxVertices)
                 {
                     Flush(builder, context, propsRoot, key.Big, key.X, key.Z, part++);
                 }
-                using (builder.Push(placement.Pose))
+                using (builder.Push(pose))
                 {
-                    builder.Append(model.Mesh);
+                    builder.Append(mesh);
                 }
-                if (model.Blocks)
+                if (model is { Blocks: true })
                 {
                     AddBlocker(blockers, placement, model);
                     context.World.Statistics.PropColliders++;

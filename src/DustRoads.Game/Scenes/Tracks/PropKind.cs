@@ -18,6 +18,5 @@ public enum PropKind
     House,
     GarageShed,
     FuelPump,
-    BoundaryPost,
     RepairCanopy,
 }

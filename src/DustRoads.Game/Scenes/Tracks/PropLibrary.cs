@@ -33,7 +33,7 @@ internal static class PropLibrary
     private static PropModel[] Make(PropKind kind)
     {
         var list = new PropModel[kind is PropKind.Barrel or PropKind.FuelPump or PropKind.Bollard or PropKind.TrafficCone
-            or PropKind.BoundaryPost or PropKind.RepairCanopy or PropKind.SignPost or PropKind.FenceSection or PropKind.House or PropKind.GarageShed ? 1 : Variants];
+            or PropKind.RepairCanopy or PropKind.SignPost or PropKind.FenceSection or PropKind.House or PropKind.GarageShed ? 1 : Variants];
         for (int v = 0; v < list.Length; v++)
         {
             int seed = (int)kind * 101 + v * 7 + 3;
@@ -54,7 +54,6 @@ internal static class PropLibrary
                 PropKind.House => Standing(BuildingProps.House(), new Vector3(6f, 4f, 5f)),
                 PropKind.GarageShed => Standing(BuildingProps.GarageShed(), new Vector3(5f, 3.6f, 7f)),
                 PropKind.FuelPump => Standing(BuildingProps.FuelPump(), new Vector3(0.9f, 1.8f, 0.6f)),
-                PropKind.BoundaryPost => Decoration(BoundaryPost()),
                 // Cars drive in under the canopy: it blocks nothing.
                 PropKind.RepairCanopy => Decoration(Repaint(BuildingProps.RepairCanopy(8f, 7f, 4.4f), StationColors.Fascia)),
                 _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no look for this prop"),
@@ -84,18 +83,6 @@ internal static class PropLibrary
     private static PropModel Standing(Mesh mesh, Vector3 blocker) => new(mesh, new Vector3(0f, blocker.Y * 0.5f, 0f), blocker);
 
     private static PropModel Decoration(Mesh mesh) => new(mesh, Vector3.Zero, Vector3.Zero);
-
-    // A red and white striped post marking the edge of the play ground (four-sided, so a long row stays cheap).
-    private static Mesh BoundaryPost()
-    {
-        var b = new MeshBuilder();
-        for (int i = 0; i < 3; i++)
-        {
-            var color = i % 2 == 0 ? DesertPalette.SignalRed : DesertPalette.Plaster;
-            b.AddFrustum(new Vector3(0f, 0.35f + i * 0.7f, 0f), 0.16f, 0.16f, 0.7f, 4, i == 2, color);
-        }
-        return b.ToMesh("BoundaryPost");
-    }
 
     private static Mesh Lift(Mesh mesh, float height)
     {

@@ -30,12 +30,11 @@ internal static class RampPlacer
             return;
         }
         var parent = new GameObject("Ramps", context.Root.Transform);
-        var visual = new MeshBuilder();
         for (int r = 0; r < context.Definition.Ramps.Count; r++)
         {
             var plan = context.Definition.Ramps[r];
             var road = context.Layout.RoadOf(new RoadMark(plan.Road, 0f));
-            var rampMesh = RoadsideProps.JumpRamp(plan.Width, plan.Height, plan.Length);
+            var rampMesh = RampLook(plan);
             var collision = new MeshBuilder();
             collision.AddRamp(new Vector3(0f, plan.Height * 0.5f, 0f), new Vector3(plan.Width, plan.Height, plan.Length));
             var collisionMesh = collision.ToMesh("Ramp collision");
@@ -56,19 +55,27 @@ internal static class RampPlacer
                 ramp.AddComponent<MeshCollider>().Mesh = collisionMesh;
                 context.World.ramps.Add(ramp.Transform);
                 context.World.Statistics.PropColliders++;
-                using (visual.Push(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position)))
-                {
-                    visual.Append(rampMesh);
-                }
+                // Drawn with the big props of its square of ground.
+                context.Pieces.Add((rampMesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), true));
             }
         }
-        if (visual.VertexCount > 0)
+    }
+
+    // The kit's ramp with a yellow lip and two cones at the run-in, so it reads from down the road.
+    private static Mesh RampLook(TrackRamps plan)
+    {
+        var builder = new MeshBuilder();
+        builder.Append(RoadsideProps.JumpRamp(plan.Width, plan.Height, plan.Length));
+        builder.AddBox(new Vector3(0f, plan.Height + 0.02f, plan.Length * 0.5f - 0.2f), new Vector3(plan.Width, 0.05f, 0.4f), DesertPalette.SignalYellow);
+        var cone = RoadsideProps.TrafficCone(0.9f);
+        foreach (float x in (ReadOnlySpan<float>)[-plan.Width * 0.5f - 0.5f, plan.Width * 0.5f + 0.5f])
         {
-            var renderer = parent.AddComponent<MeshRenderer>();
-            renderer.Mesh = visual.ToMesh("Ramps");
-            renderer.SharedMaterial = context.PropMaterial;
-            context.World.Statistics.OtherRenderers++;
+            using (builder.Push(new Vector3(x, 0f, -plan.Length * 0.5f)))
+            {
+                builder.Append(cone);
+            }
         }
+        return builder.ToMesh("Ramp");
     }
 
     /// <summary>Metres along the road of each ramp of a plan.</summary>

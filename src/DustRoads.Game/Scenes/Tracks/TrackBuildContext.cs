@@ -37,6 +37,9 @@ internal sealed class TrackBuildContext
     /// <summary>Props placed so far, merged at the end.</summary>
     public List<PropPlacement> Placements { get; } = [];
 
+    /// <summary>One-off static meshes (each with its pose, and whether it is big enough to be seen from far), merged with the props.</summary>
+    public List<(Mesh Mesh, System.Numerics.Matrix4x4 Pose, bool Big)> Pieces { get; } = [];
+
     public Material TerrainMaterial { get; set; } = null!;
 
     public Material PropMaterial { get; set; } = null!;

@@ -51,7 +51,7 @@ public static class TrackBuilder
         TrackSites.PlaceSpawnPoints(context);
         TrackSites.PlaceRepairStations(context, MarkerMaterial());
         TrackSites.PlacePlayGround(context);
-        TrackSites.PlaceBoundaryPosts(context);
+        TrackSites.PlaceBoundaryFence(context);
         RampPlacer.Place(context);
         yield return 0.8f;
 

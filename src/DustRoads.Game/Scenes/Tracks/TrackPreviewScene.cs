@@ -40,6 +40,7 @@ public static class TrackPreviewScene
             flat.Y = 0f;
             tour.Views.Add(LookingAt(world, ramp.Position + flat * 12f, -flat, 24f, 4f));
         }
+        AddEdgeView(tour, world);
         // Last, the empty sky: its frame rate in the log is what the machine gives with nothing of the track drawn.
         tour.Views.Add((new Vector3(0f, 300f, 0f), Rotations.Euler(-89f, 0f, 0f)));
         var first = tour.Views[0];
@@ -56,6 +57,27 @@ public static class TrackPreviewScene
         var position = spawn.Position - flat * 110f + new Vector3(0f, 95f, 0f);
         float yaw = MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
         tour.Views.Add((position, Rotations.Euler(28f, yaw, 0f)));
+    }
+
+    // The edge of the play ground with its fence, seen from the road that comes closest to it.
+    private static void AddEdgeView(TrackPreviewTour tour, TrackWorld world)
+    {
+        var closest = Vector2.Zero;
+        foreach (var road in world.Roads)
+        {
+            foreach (var p in road.Points)
+            {
+                if (MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) > MathF.Max(MathF.Abs(closest.X), MathF.Abs(closest.Y)))
+                {
+                    closest = p;
+                }
+            }
+        }
+        float edge = world.Definition.Size * 0.5f - world.Definition.PlayGroundInset;
+        var outward = MathF.Abs(closest.X) > MathF.Abs(closest.Y) ? new Vector2(MathF.Sign(closest.X), 0f) : new Vector2(0f, MathF.Sign(closest.Y));
+        var target = outward.X != 0f ? new Vector2(outward.X * edge, closest.Y) : new Vector2(closest.X, outward.Y * edge);
+        var at = new Vector3(target.X, world.GroundHeight(target.X, target.Y) + 1f, target.Y);
+        tour.Views.Add(LookingAt(world, at, new Vector3(-outward.X, 0f, -outward.Y), 40f, 5f));
     }
 
     // A view of a point from a distance away along a direction (from the point towards the camera) and a height up.

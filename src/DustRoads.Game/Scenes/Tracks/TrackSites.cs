@@ -81,32 +81,68 @@ internal static class TrackSites
         context.World.PlayGround = playGround;
     }
 
-    /// <summary>Striped posts just outside the play ground, so the player sees where it ends.</summary>
-    public static void PlaceBoundaryPosts(TrackBuildContext context)
+    /// <summary>A fence just outside the play ground, posts with a red and white tape and a wooden rail, so the player sees where it ends.</summary>
+    public static void PlaceBoundaryFence(TrackBuildContext context)
     {
         float half = context.PlayHalf + 1.5f;
-        const float Spacing = 32f;
-        int perSide = Math.Max(1, (int)MathF.Round(half * 2f / Spacing));
+        const float Span = 12f;
+        const int SpansPerPiece = 10;
+        int perSide = Math.Max(1, (int)MathF.Round(half * 2f / Span));
+        float span = half * 2f / perSide;
+        var parent = new GameObject("Boundary Fence", context.Root.Transform);
+        var builder = new MeshBuilder();
+        int piece = 0;
         for (int side = 0; side < 4; side++)
         {
             for (int k = 0; k < perSide; k++)
             {
-                float t = -half + k * (half * 2f / perSide);
-                var p = side switch
-                {
-                    0 => new Vector2(t, -half),
-                    1 => new Vector2(half, t),
-                    2 => new Vector2(-t, half),
-                    _ => new Vector2(-half, -t),
-                };
-                if (context.Terrain.RiverAt(p.X, p.Y) > 0.05f)
+                var a = EdgePoint(side, -half + k * span, half);
+                var b = EdgePoint(side, -half + (k + 1) * span, half);
+                var mid = (a + b) * 0.5f;
+                if (context.Terrain.RiverAt(a.X, a.Z) > 0.05f || context.Terrain.RiverAt(mid.X, mid.Z) > 0.05f)
                 {
                     continue;
                 }
-                var rotation = Rotations.Euler(0f, side * 90f, 0f);
-                context.Placements.Add(new PropPlacement(PropKind.BoundaryPost, 0, new Vector3(p.X, context.GroundAt(p.X, p.Y) - 0.1f, p.Y), rotation, 1f));
+                a.Y = context.GroundAt(a.X, a.Z);
+                b.Y = context.GroundAt(b.X, b.Z);
+                builder.AddBox(a + new Vector3(0f, 0.7f, 0f), new Vector3(0.2f, 1.6f, 0.2f), DesertPalette.WoodDark);
+                // A rail on a steep step would cut through the ground: leave the post alone there.
+                if (MathF.Abs(a.Y - b.Y) < 2.5f && MathF.Abs(context.GroundAt(mid.X, mid.Z) - (a.Y + b.Y) * 0.5f) < 0.6f)
+                {
+                    var tape = k % 2 == 0 ? DesertPalette.SignalRed : DesertPalette.Plaster;
+                    builder.AddBeam(a + new Vector3(0f, 1.25f, 0f), b + new Vector3(0f, 1.25f, 0f), 0.16f, tape);
+                    builder.AddBeam(a + new Vector3(0f, 0.6f, 0f), b + new Vector3(0f, 0.6f, 0f), 0.08f, DesertPalette.Wood);
+                }
+                if ((k + 1) % SpansPerPiece == 0 || k == perSide - 1)
+                {
+                    FlushFence(context, parent, builder, piece++);
+                }
             }
         }
+    }
+
+    private static Vector3 EdgePoint(int side, float t, float half) => side switch
+    {
+        0 => new Vector3(t, 0f, -half),
+        1 => new Vector3(half, 0f, t),
+        2 => new Vector3(-t, 0f, half),
+        _ => new Vector3(-half, 0f, -t),
+    };
+
+    private static void FlushFence(TrackBuildContext context, GameObject parent, MeshBuilder builder, int piece)
+    {
+        if (builder.VertexCount == 0)
+        {
+            return;
+        }
+        var holder = new GameObject($"Fence {piece}", parent.Transform);
+        var renderer = holder.AddComponent<MeshRenderer>();
+        renderer.Mesh = builder.ToMesh(holder.Name);
+        renderer.SharedMaterial = context.PropMaterial;
+        renderer.ShadowCasting = ShadowCastingMode.Off;
+        builder.Clear();
+        context.Detail.AddProps(renderer, context.Definition.Look.BigPropDistance * 0.7f);
+        context.World.Statistics.OtherRenderers++;
     }
 
     // The canopy over the pad and the clutter of a roadside workshop round it.

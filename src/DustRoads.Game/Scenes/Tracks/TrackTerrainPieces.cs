@@ -31,16 +31,19 @@ internal static class TrackTerrainPieces
                 var full = TerrainMesher.BuildChunk(data, cx, cz, cells, 1, SkirtDepth, seed);
                 var half = TerrainMesher.BuildChunk(data, cx, cz, cells, 2, SkirtDepth, seed);
                 var quarter = TerrainMesher.BuildChunk(data, cx, cz, cells, 4, SkirtDepth, seed);
-                GroundTint.Apply(full.Mesh, full.Offset, context);
-                GroundTint.Apply(half.Mesh, half.Offset, context);
-                GroundTint.Apply(quarter.Mesh, quarter.Offset, context);
+                foreach (var piece in (ReadOnlySpan<TerrainChunk>)[full, half, quarter])
+                {
+                    GroundTint.Apply(piece.Mesh, piece.Offset, context);
+                    ToWorld(piece);
+                }
+                // World positions in every chunk: neighbours' shared edges are then the very same numbers, with no
+                // pinholes along the seams from two chunk offsets rounding apart.
                 var chunk = new GameObject($"Chunk {cx},{cz}", terrain.Transform);
-                chunk.Transform.Position = full.Offset;
                 var renderer = chunk.AddComponent<MeshRenderer>();
                 renderer.Mesh = full.Mesh;
                 renderer.SharedMaterial = context.TerrainMaterial;
                 renderer.ShadowCasting = ShadowCastingMode.Off;
-                context.Detail.AddChunk(renderer, full.Mesh, half.Mesh, quarter.Mesh, full.WorldBounds);
+                context.Detail.AddChunk(renderer, full.Mesh, half.Mesh, quarter.Mesh, full.Mesh.Bounds);
                 stats.TerrainChunks++;
                 stats.TerrainTrianglesNear += full.Mesh.TriangleCount;
                 stats.TerrainTrianglesFar += quarter.Mesh.TriangleCount;
@@ -99,6 +102,16 @@ internal static class TrackTerrainPieces
         renderer.SharedMaterial = context.TerrainMaterial;
         renderer.ShadowCasting = ShadowCastingMode.Off;
         context.World.Statistics.OtherRenderers++;
+    }
+
+    private static void ToWorld(TerrainChunk chunk)
+    {
+        var positions = chunk.Mesh.Positions;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] += chunk.Offset;
+        }
+        chunk.Mesh.MarkChanged();
     }
 
     private static void AddWater(TrackBuildContext context, string name, Mesh mesh, Material material)

@@ -48,7 +48,7 @@ public sealed class TrackWorld
     /// <summary>The directional sunlight of the track.</summary>
     public Light Sun { get; internal set; } = null!;
 
-    /// <summary>World height of the river's or oasis's water, or NaN on a dry track.</summary>
+    /// <summary>World height of the river's water, or NaN on a track without a river (an oasis pond has its own level).</summary>
     public float WaterLevel => Terrain.WaterLevel;
 
     /// <summary>Triangles of the full-detail terrain, props and sites, for budget checks.</summary>

@@ -4,7 +4,7 @@ using DustRoads.Game.Garage;
 
 namespace DustRoads.Game.Scenes.TuningScene;
 
-/// <summary>The catalogue card's extras: "Car 3 / 11", the state chip's colour, the "Your car" mark and the price caption.</summary>
+/// <summary>The catalogue card's extras: "Car 3 / 11", the state chip's colour, the "Your car" mark, the price caption and the note on a bought car not driven.</summary>
 public sealed class CatalogueLabels : Behaviour
 {
     private string[] indexTexts = [];
@@ -21,6 +21,8 @@ public sealed class CatalogueLabels : Behaviour
     public Text Driving { get; set; } = null!;
 
     public Text PriceCaption { get; set; } = null!;
+
+    public Text OwnedNote { get; set; } = null!;
 
     protected override void Start()
     {
@@ -51,5 +53,6 @@ public sealed class CatalogueLabels : Behaviour
         StateChip.Color = unlocked ? UiTheme.Success : UiTheme.RustDark;
         Driving.Enabled = driven;
         PriceCaption.Enabled = !unlocked;
+        OwnedNote.Enabled = unlocked && !driven;
     }
 }

@@ -56,13 +56,10 @@ public static class GarageScene
         yield return 0.1f;
 
         var turntable = GarageTurntable.PlacePlatform(hall.Transform);
-        var models = new List<GameObject>(CarCatalog.Count);
-        foreach (float share in GarageTurntable.PlaceCars(turntable.Transform, models))
-        {
-            yield return 0.1f + 0.7f * share;
-        }
+        var models = GarageTurntable.PlaceCars(turntable.Transform, ShownFirst());
+        yield return 0.6f;
         var shaker = new GameObject("Car Shaker", hall.Transform).AddComponent<CarMenuMovementAnim>();
-        shaker.CarsAnim = models;
+        shaker.CarsAnim = [.. models];
         var (views, camera) = GarageCameraRig.Place(hall.Transform);
 
         var click = InterfaceSounds.Click();
@@ -114,7 +111,9 @@ public static class GarageScene
         hall.AddComponent<FirstFrameReport>();
         var pictures = hall.AddComponent<TrackPictureStudio>();
         pictures.Tracks = tracks.track;
+        pictures.Loader = loader;
         menuObject.AddComponent<GarageStartScreen>().Menu = menu;
+        AdsSetup.AddTo(scene);
         yield return 1f;
     }
 
@@ -129,7 +128,14 @@ public static class GarageScene
         RenderSettings.AmbientIntensity = 1f;
     }
 
-    private static CarSelector Catalogue(List<GameObject> models, AudioClip click, AudioClip chime, AudioClip buzz)
+    // The car the catalogue opens on (it warns about a saved index it cannot use; car 0 then).
+    private static int ShownFirst()
+    {
+        int saved = SaveStore.getInt(SaveKeys.CarSelected);
+        return saved >= 0 && saved < CarCatalog.Count ? saved : 0;
+    }
+
+    private static CarSelector Catalogue(GameObject[] models, AudioClip click, AudioClip chime, AudioClip buzz)
     {
         var holder = new GameObject("Car Selector");
         var source = holder.AddComponent<AudioSource>();
@@ -139,17 +145,17 @@ public static class GarageScene
         var records = new Cars[CarCatalog.Count];
         for (int i = 0; i < records.Length; i++)
         {
-            var spec = CarCatalog.Cars[i];
+            var entry = CarCatalog.Cars[i];
             records[i] = new Cars
             {
-                name = spec.Name,
+                name = entry.Name,
                 carObj = models[i],
-                price = spec.Price,
-                Torque = spec.Torque,
-                HorsePower = spec.HorsePower,
-                BrakeTorque = spec.BrakeTorque,
-                Nitro = spec.Nitro,
-                Clutch = spec.Clutch,
+                price = entry.Price,
+                Torque = entry.Torque,
+                HorsePower = entry.HorsePower,
+                BrakeTorque = entry.BrakeTorque,
+                Nitro = entry.Nitro,
+                Clutch = entry.Clutch,
             };
         }
         cars.car = records;

@@ -5,8 +5,9 @@ using DustRoads.Game.Garage;
 namespace DustRoads.Game.Scenes.TuningScene;
 
 /// <summary>
-/// Opens the garage on another screen when DUSTROADS_GARAGE_SCREEN names one (catalogue, tracks, loading, notmoney),
-/// so each screen can be photographed; without the variable the garage opens on its main menu.
+/// Opens the garage on another screen when DUSTROADS_GARAGE_SCREEN names one (catalogue, owned: the first car bought, notmoney, tracks, loading,
+/// or drive: buy the first track if need be and start it), so each screen can be photographed; without the variable
+/// the garage opens on its main menu.
 /// </summary>
 public sealed class GarageStartScreen : Behaviour
 {
@@ -23,6 +24,10 @@ public sealed class GarageStartScreen : Behaviour
             case "catalogue":
                 Menu.ShowCatalogue();
                 break;
+            case "owned":
+                Menu.ShowCatalogue();
+                Menu.Cars!.BuyFunc();
+                break;
             case "notmoney":
                 Menu.ShowCatalogue();
                 Menu.Cars!.SetCarFromList(Menu.Cars.TotalCar - 1);
@@ -30,6 +35,14 @@ public sealed class GarageStartScreen : Behaviour
                 break;
             case "tracks":
                 Menu.ShowTracks();
+                break;
+            case "drive":
+                Menu.ShowTracks();
+                if (!Menu.Tracks!.Shown.unlocked)
+                {
+                    Menu.Tracks.BuyFunc();
+                }
+                Menu.StartDrive();
                 break;
             case "loading":
                 Menu.ShowTracks();

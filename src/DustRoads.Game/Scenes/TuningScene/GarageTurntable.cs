@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using DustRoads.Engine;
 using DustRoads.Game.Content.Cars;
@@ -54,22 +53,30 @@ public static class GarageTurntable
         return turning;
     }
 
-    /// <summary>Stands every catalogue car's model on the platform, each with its shake, all hidden; returns them in car index order.</summary>
-    public static IEnumerable<float> PlaceCars(Transform platform, List<GameObject> models)
+    /// <summary>
+    /// Stands a holder for every catalogue car on the platform, each with its shake, all hidden, and makes the model of
+    /// the car shown first; the others follow once the garage runs. Returns the holders in car index order.
+    /// </summary>
+    public static GameObject[] PlaceCars(Transform platform, int shownFirst)
     {
         var shake = ShakeController();
-        for (int i = 0; i < CarCatalog.Count; i++)
+        var holders = new GameObject[CarCatalog.Count];
+        for (int i = 0; i < holders.Length; i++)
         {
-            var model = CarTemplates.CreateGarageModel(i).Spawn(platform);
-            model.Transform.LocalPosition = new Vector3(0f, TopHeight, 0f);
-            model.Transform.LocalRotation = Rotations.Euler(0f, 205f, 0f);
-            var animator = model.AddComponent<Animator>();
+            var holder = new GameObject("Car " + i, platform);
+            holder.Transform.LocalPosition = new Vector3(0f, TopHeight, 0f);
+            holder.Transform.LocalRotation = Rotations.Euler(0f, 205f, 0f);
+            var animator = holder.AddComponent<Animator>();
             animator.Controller = shake;
-            model.AddComponent<AnimPlayer>().animator = animator;
-            model.SetActive(false);
-            models.Add(model);
-            yield return (i + 1f) / CarCatalog.Count;
+            holder.AddComponent<AnimPlayer>().animator = animator;
+            holder.SetActive(false);
+            holders[i] = holder;
         }
+        var models = platform.GameObject.AddComponent<GarageModels>();
+        models.Holders = holders;
+        models.Build = static (i, holder) => CarTemplates.CreateGarageModel(i).Spawn(holder);
+        models.EnsureBuilt(shownFirst);
+        return holders;
     }
 
     // A short jiggle when the wheels change, then back to rest.

@@ -39,6 +39,8 @@ public static partial class GarageUi
             .At(UiAnchors.TopLeft, new Vector2(UiTheme.Padding, 388f), new Vector2(120f, 24f));
         cars.CarPrice = UiFactory.Label(card, string.Empty, UiTheme.FontTitle - 4f, UiTheme.Highlight, TextAnchor.MiddleRight, bold: true)
             .At(UiAnchors.TopRight, new Vector2(-UiTheme.Padding, 382f), new Vector2(260f, 44f));
+        var ownedNote = UiFactory.Label(card, "In your garage: select it to drive it", UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter)
+            .At(UiAnchors.Top, new Vector2(0f, 392f), new Vector2(CardWidth - 2f * UiTheme.Padding, 30f));
 
         var buy = UiFactory.Button(card, "Buy", cars.BuyFunc).At(UiAnchors.Bottom, new Vector2(0f, -86f), new Vector2(CardWidth - 2f * UiTheme.Padding, 56f));
         buy.GameObject.Name = "Buy Button";
@@ -63,6 +65,7 @@ public static partial class GarageUi
         labels.StateChip = chip;
         labels.Driving = driving;
         labels.PriceCaption = priceCaption;
+        labels.OwnedNote = ownedNote;
         return screen;
     }
 }

@@ -4,6 +4,7 @@ using System.Collections.Generic;
 using System.IO;
 using DustRoads.Engine;
 using DustRoads.Game.Scenes.Tracks;
+using DustRoads.Game.Shell;
 
 namespace DustRoads.Game.Scenes.TuningScene;
 
@@ -27,25 +28,33 @@ public sealed class TrackPictureStudio : Behaviour
     // Frames to wait for the renderer's copy of a picture before giving up on it.
     private const int ReadBackFrames = 5;
 
+    // The build of the code that builds the tracks.
+    private static readonly Guid Build = typeof(TrackBuilder).Assembly.ManifestModule.ModuleVersionId;
+
     /// <summary>The track screen's records, whose pictures are replaced (same order as <see cref="Entries"/>).</summary>
     public Shell.Tracks[] Tracks { get; set; } = [];
 
     /// <summary>Where each track's picture is taken from.</summary>
     public IReadOnlyList<TrackEntry> Entries { get; set; } = TrackCatalog.Entries;
 
-    /// <summary>Whether every track has its real picture.</summary>
-    public bool IsComplete { get; private set; }
+    /// <summary>The garage's loading screen: once a drive starts, the studio stops, so the driving scene's build keeps its own light.</summary>
+    public LoadingScreen? Loader { get; set; }
+
+    /// <summary>Whether the studio is still building tracks and taking pictures.</summary>
+    public bool IsWorking { get; private set; }
 
     protected override void Start()
     {
         var missing = LoadSaved();
-        IsComplete = missing.Count == 0;
         // Without a window nothing draws into the cameras: the stand-ins stay.
-        if (!IsComplete && !Application.IsHeadless)
+        if (missing.Count > 0 && !Application.IsHeadless)
         {
+            IsWorking = true;
             StartCoroutine(MakeMissing(missing));
         }
     }
+
+    private bool DriveStarting => Loader is { IsLoading: true };
 
     /// <summary>The file that keeps a track's picture: its scene, spawn point and a fingerprint of its picture pose.</summary>
     public static string PathFor(TrackEntry entry) =>
@@ -75,7 +84,7 @@ public sealed class TrackPictureStudio : Behaviour
         // Let the garage show itself first.
         yield return null;
         yield return null;
-        while (missing.Count > 0)
+        while (missing.Count > 0 && !DriveStarting)
         {
             var scene = Entries[missing[0]].Scene;
             var definition = DesertTracks.ForScene(scene);
@@ -88,7 +97,7 @@ public sealed class TrackPictureStudio : Behaviour
             }
             yield return Photograph(definition, ofScene);
         }
-        IsComplete = true;
+        IsWorking = false;
     }
 
     private IEnumerator Photograph(TrackDefinition definition, List<int> tracks)
@@ -106,9 +115,14 @@ public sealed class TrackPictureStudio : Behaviour
                 hallLook.Apply();
                 restored = RenderSettings.Version;
             }
+            if (DriveStarting)
+            {
+                // What was built so far goes with the garage when the drive's scene replaces it.
+                yield break;
+            }
             yield return null;
         }
-        if (world is null)
+        if (world is null || DriveStarting)
         {
             yield break;
         }
@@ -121,6 +135,10 @@ public sealed class TrackPictureStudio : Behaviour
         bool sunShadows = world.Sun.Shadows;
         foreach (int i in tracks)
         {
+            if (DriveStarting)
+            {
+                break;
+            }
             yield return Shoot(world, Entries[i], Tracks[i], detail, trackLook, hallLook);
         }
         world.Sun.Shadows = sunShadows;
@@ -162,8 +180,26 @@ public sealed class TrackPictureStudio : Behaviour
         }
         var picture = Opaque(target);
         track.image = picture;
+        Keep(entry, picture);
+    }
+
+    // Saves the picture, and drops the track's pictures from earlier builds.
+    private static void Keep(TrackEntry entry, Texture2D picture)
+    {
         string path = PathFor(entry);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            foreach (string old in Directory.GetFiles(folder, $"{entry.Scene}_{entry.SpawnIndex}_*.png"))
+            {
+                File.Delete(old);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Track pictures: cannot tidy {folder}: {e.Message}");
+        }
         if (!PictureCodec.TrySavePng(picture, path, out string error))
         {
             Log.Warning($"Track pictures: cannot keep the picture of {entry.Name}: {error}");
@@ -185,11 +221,12 @@ public sealed class TrackPictureStudio : Behaviour
         return picture;
     }
 
-    // FNV-1a over what the picture shows: a moved picture camera makes a new file.
+    // FNV-1a over what the picture shows and the build of the game that drew it: a moved picture camera or a
+    // reshaped track makes a new file.
     private static uint Fingerprint(TrackEntry entry)
     {
         string text = FormattableString.Invariant(
-            $"{entry.Name}|{entry.Scene}|{entry.SpawnIndex}|{entry.ShotBack}|{entry.ShotUp}|{entry.ShotRight}|{entry.ShotPitch}|{entry.ShotFieldOfView}");
+            $"{entry.Name}|{entry.Scene}|{entry.SpawnIndex}|{entry.ShotBack}|{entry.ShotUp}|{entry.ShotRight}|{entry.ShotPitch}|{entry.ShotFieldOfView}|{Build}");
         uint hash = 2166136261;
         foreach (char c in text)
         {

@@ -5,7 +5,7 @@ using DustRoads.Game.Garage.Loaders;
 namespace DustRoads.Game.Content.Cars;
 
 /// <summary>Everything the game knows of one catalogue car: its shop record, its looks and its driving numbers.</summary>
-public sealed record CarSpec
+public sealed record CarProfile
 {
     /// <summary>The car's place in the catalogue: the prefix of its saved keys.</summary>
     public required int Index { get; init; }
