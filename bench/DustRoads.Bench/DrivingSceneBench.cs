@@ -43,7 +43,7 @@ public class DrivingSceneBench
     public void SetupDrive()
     {
         SetupBuild();
-        drive = DrivingBenchScene.Start(track, warmFrames: 6000);
+        drive = DrivingBenchScene.Start(track, warmFrames: 9000);
     }
 
     /// <summary>Says how the drive went (a steady drive puts the car back rarely).</summary>

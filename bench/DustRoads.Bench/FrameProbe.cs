@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using DustRoads.Engine;
 using DustRoads.Engine.Testing;
+using DustRoads.Game.Scenes;
 using DustRoads.Game.Scenes.Driving;
 using DustRoads.Game.Scenes.Tracks;
 
@@ -26,8 +27,7 @@ internal static class FrameProbe
         var track = DesertTracks.ForScene(name);
         if (track is null)
         {
-            Console.Error.WriteLine($"No track scene named {name}");
-            return 2;
+            return ProbeScene(name, frames);
         }
         MeasureBuild(track);
         int warm = int.TryParse(Environment.GetEnvironmentVariable("PROBE_WARM"), out int w) ? w : 120;
@@ -35,6 +35,8 @@ internal static class FrameProbe
         if (Environment.GetEnvironmentVariable("PROBE_CHECKSUM") == "1")
         {
             Console.Out.WriteLine($"  world checksum {Checksum(bench.World)}: {bench.World.Statistics}");
+            var detail = GameObject.FindFirstObjectByType<TrackDetailSwitch>();
+            Console.Out.WriteLine($"  terrain chunks at full, half and quarter detail from the camera: {detail?.LastCounts}");
         }
         if (Environment.GetEnvironmentVariable("PROBE_RAMPS") == "1")
         {
@@ -77,6 +79,42 @@ internal static class FrameProbe
         Array.Sort(times);
         Console.Out.WriteLine($"{name}: {frames} frames, median {times[frames / 2]:F3} ms, p90 {times[frames * 9 / 10]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms, max {times[^1]:F3} ms");
         Console.Out.WriteLine($"  allocated {allocated / (double)frames:F0} B/frame ({allocatingFrames} of {frames} frames allocate), gen0 collections {GC.CollectionCount(0) - gcStart}, recoveries {bench.Keeper.Recoveries}");
+        return 0;
+    }
+
+    /// <summary>Any other scene of the game: loaded headless and run without input, frame times and bytes per frame.</summary>
+    private static int ProbeScene(string name, int frames)
+    {
+        var definition = GameScenes.Find(name);
+        if (definition is null)
+        {
+            Console.Error.WriteLine($"No scene named {name}");
+            return 2;
+        }
+        using var sim = new Simulation();
+        SceneManager.SetBuildList(GameScenes.BuildList);
+        long t0 = Stopwatch.GetTimestamp();
+        sim.Load(definition);
+        Console.Out.WriteLine($"  build: {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms");
+        sim.Step(int.TryParse(Environment.GetEnvironmentVariable("PROBE_WARM"), out int warm) ? warm : 120);
+        var times = new double[frames];
+        long allocStart = GC.GetAllocatedBytesForCurrentThread();
+        ProbeMarkers.Log.WindowBegin();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            sim.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && ListFrames)
+            {
+                Console.Out.WriteLine($"  frame {i + 1}: {bytes} B");
+            }
+        }
+        ProbeMarkers.Log.WindowEnd();
+        Array.Sort(times);
+        Console.Out.WriteLine($"{name}: {frames} frames, median {times[frames / 2]:F3} ms, p99 {times[frames * 99 / 100]:F3} ms, allocated {(GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)frames:F0} B/frame");
         return 0;
     }
 
