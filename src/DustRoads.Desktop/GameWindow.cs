@@ -25,6 +25,7 @@ internal sealed class GameWindow : IDisposable
     private int appliedFrameRate = -1;
     private (int Width, int Height) appliedWindowSize;
     private bool appliedFullScreen;
+    private bool minimised;
     private Scene? shownScene;
 
     public GameWindow(string dataFolder, CommandLine options)
@@ -71,6 +72,7 @@ internal sealed class GameWindow : IDisposable
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
             ApplySettings();
+            SendPauseWhenMinimised();
             InputFeeder.Feed();
             Application.ScreenSize = (GetScreenWidth(), GetScreenHeight());
             runtime.RunFrame(MathF.Min(GetFrameTime(), LongestFrame));
@@ -135,6 +137,17 @@ internal sealed class GameWindow : IDisposable
             }
         }
         return -1;
+    }
+
+    // A minimised window is the desktop's "went to the background": components hear it and the save flushes.
+    private void SendPauseWhenMinimised()
+    {
+        bool now = IsWindowMinimized();
+        if (now != minimised)
+        {
+            minimised = now;
+            runtime.SendApplicationPause(now);
+        }
     }
 
     private void ApplySettings()
