@@ -205,8 +205,10 @@ public sealed partial class GameRuntime
             routines.RemoveAll(static r => r.IsDone);
             scheduled.RemoveAll(static c => c.Cancelled);
         }
-        else if (routines.Count > 0 && routines[0].IsDone)
+        else if (routines.Count > 0)
         {
+            // Finished routines anywhere in the list go, not only at its head: a routine that runs for the whole
+            // scene must not keep the short ones after it alive.
             routines.RemoveAll(static r => r.IsDone);
         }
     }

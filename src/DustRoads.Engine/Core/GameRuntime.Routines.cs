@@ -5,6 +5,23 @@ namespace DustRoads.Engine;
 
 public sealed partial class GameRuntime
 {
+    /// <summary>Routines started and not yet finished or stopped.</summary>
+    public int RunningRoutineCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var routine in routines)
+            {
+                n += routine.IsDone ? 0 : 1;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Entries in the routine list, finished ones not yet dropped included (for tests of the bookkeeping).</summary>
+    internal int RoutineListLength => routines.Count;
+
     internal Routine StartRoutine(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

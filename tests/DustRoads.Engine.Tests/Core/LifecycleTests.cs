@@ -217,3 +217,39 @@ public sealed class RoutineTests
         Assert.Equal([startFrame, startFrame + 1], w.Marks);
     }
 }
+
+public sealed class RoutineBookkeepingTests
+{
+    private sealed class Runner : Behaviour
+    {
+        public static IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
+        public static IEnumerator OneFrame()
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Finished_routines_behind_a_long_one_are_dropped()
+    {
+        using var sim = new Simulation();
+        Runner runner = null!;
+        sim.Load("Fixture", _ => runner = new GameObject("R").AddComponent<Runner>());
+        runner.StartCoroutine(Runner.Forever());
+        for (int i = 0; i < 50; i++)
+        {
+            runner.StartCoroutine(Runner.OneFrame());
+            sim.Step();
+        }
+        sim.Step(2);
+        Assert.Equal(1, sim.Runtime.RunningRoutineCount);
+        Assert.Equal(1, sim.Runtime.RoutineListLength);
+    }
+}
