@@ -299,15 +299,7 @@ public sealed class CarSelector : Behaviour
         }
     }
 
-    private void PlaySound(AudioClip? clip)
-    {
-        if (AuSource is null || clip is null)
-        {
-            return;
-        }
-        AuSource.Clip = clip;
-        AuSource.Play();
-    }
+    private void PlaySound(AudioClip? clip) => InterfaceSound.Play(AuSource, clip);
 
     private static void SetText(Text? label, string value)
     {

@@ -210,15 +210,7 @@ public sealed class RaceSelection : Behaviour
         }
     }
 
-    private void PlaySound(AudioClip? clip)
-    {
-        if (AuSource is null || clip is null)
-        {
-            return;
-        }
-        AuSource.Clip = clip;
-        AuSource.Play();
-    }
+    private void PlaySound(AudioClip? clip) => InterfaceSound.Play(AuSource, clip);
 
     private static void SetActive(GameObject? target, bool active)
     {
