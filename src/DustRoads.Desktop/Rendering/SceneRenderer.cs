@@ -240,7 +240,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        if (camera.ClearFlags == CameraClearFlags.Depth)
+        // The sky fills every pixel nothing opaque covers, so under a skybox colour need not be cleared.
+        if (camera.ClearFlags is CameraClearFlags.Depth or CameraClearFlags.Skybox)
         {
             // glClear honours the colour mask: with it closed only depth is cleared.
             Rlgl.ColorMask(false, false, false, false);
